@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Builds the solution and runs every test. The window smoke test runs under a private Xvfb display.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/ensure-deps.sh
+tavo_ensure_deps
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build Tavo.sln -c Release -nologo -v quiet -clp:ErrorsOnly
+
+xvfb_pid=""
+cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  display=":$(( (RANDOM % 400) + 100 ))"
+  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  export DISPLAY="$display"
+  sleep 1
+fi
+
+mkdir -p artifacts
+log=artifacts/test-output.log
+set +e
+dotnet test Tavo.sln -c Release --no-build -nologo --logger "console;verbosity=normal" 2>&1 | tee "$log" \
+  | grep -E --line-buffered '^\s*(Failed |Total tests:|error)|\[FAIL\]|Test Run Aborted|^\s*at .*Tests' || true
+status=${PIPESTATUS[0]}
+set -e
+count() { awk -v k="$1" '$1 == k":" {s += $2} END {print s + 0}' "$log"; }
+passed=$(count Passed); failed=$(count Failed); skipped=$(count Skipped)
+echo "full log: $log"
+echo "$passed passed, $failed failed, $skipped skipped"
+exit "$status"
