@@ -36,6 +36,7 @@ public sealed partial class EngineHost
         Components = new ComponentRunner();
         Tasks = new TaskRunner(this);
         Scenes = new SceneManager(this);
+        EventSystem = new UI.Events.EventSystem(this);
         _current = this;
     }
 
@@ -50,6 +51,9 @@ public sealed partial class EngineHost
     public InputFrame Input { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Turns each frame's input into UI events, right after the input is read.</summary>
+    public UI.Events.EventSystem EventSystem { get; }
 
     public TaskRunner Tasks { get; }
 

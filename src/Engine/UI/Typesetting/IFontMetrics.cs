@@ -1,4 +1,4 @@
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// Measures text for layout. The raylib backend measures with the loaded font; headless runs use

@@ -1,4 +1,4 @@
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>The outcome of <see cref="TextLayout.Arrange"/>: the placed runs and the size they cover.</summary>
 public sealed class TextLayoutResult

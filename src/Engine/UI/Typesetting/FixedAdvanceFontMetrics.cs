@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// Font metrics where every character is half the font size wide (bold a little wider) and a

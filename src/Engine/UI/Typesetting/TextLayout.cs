@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// Breaks styled runs into lines and places them in a box. Pure: the same runs, settings and

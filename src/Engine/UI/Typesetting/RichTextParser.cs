@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// Splits a text into styled runs. Understands <c>&lt;b&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>

@@ -1,6 +1,6 @@
-using Engine.UI.Text;
+using Engine.UI.Typesetting;
 
-namespace Engine.Tests.UI.Text;
+namespace Engine.Tests.UI.Typesetting;
 
 // Fixed metrics: every character is size / 2 wide and a line is 1.2 sizes tall.
 public class TextLayoutTests

@@ -1,4 +1,4 @@
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>What a text asks of the layout: its size, its box and how lines fit into the box.</summary>
 /// <param name="FontSize">Size of runs without a size tag.</param>

@@ -1,4 +1,4 @@
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// A piece of text that is drawn in one style. Produced by <see cref="RichTextParser"/>; a line

@@ -1,4 +1,4 @@
-namespace Engine.UI.Text;
+namespace Engine.UI.Typesetting;
 
 /// <summary>
 /// A run of one style placed by <see cref="TextLayout"/>. <see cref="X"/> and <see cref="Y"/> are

@@ -1,6 +1,6 @@
-using Engine.UI.Text;
+using Engine.UI.Typesetting;
 
-namespace Engine.Tests.UI.Text;
+namespace Engine.Tests.UI.Typesetting;
 
 public class RichTextParserTests
 {
