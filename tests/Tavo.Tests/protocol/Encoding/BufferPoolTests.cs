@@ -1,4 +1,6 @@
 using Tavo.Networks;
+using PooledBuffer = global::Tavo.Networks.Buffer;
+using QuickLzCodec = global::Tavo.Networks.QuickLz;
 
 namespace Tavo.Tests.Protocol.Encoding;
 
@@ -8,10 +10,10 @@ public class BufferPoolTests
     [Fact]
     public void At_most_128_idle_buffers_are_kept_and_the_last_returned_comes_back_first()
     {
-        var taken = new List<Networks.Buffer>();
+        var taken = new List<PooledBuffer>();
         while (BufferPool.IdleCount > 0)
             taken.Add(BufferPool.Obtain(-1));
-        var fresh = Enumerable.Range(0, 200).Select(_ => new Networks.Buffer(-1)).ToList();
+        var fresh = Enumerable.Range(0, 200).Select(_ => new PooledBuffer(-1)).ToList();
 
         foreach (var buffer in fresh)
             BufferPool.Free(buffer);
@@ -30,21 +32,21 @@ public class BufferPoolTests
         buffer.Length = 4;
         buffer.Free();
 
-        var again = BufferPool.Obtain(Networks.Buffer.BUFFER_SIZE * 2);
+        var again = BufferPool.Obtain(PooledBuffer.BUFFER_SIZE * 2);
 
         Assert.Same(buffer, again);
         Assert.Equal(0, again.Start);
         Assert.Equal(0, again.Length);
         Assert.Equal(0, again.Writer.BaseStream.Position);
-        Assert.Equal(Networks.Buffer.BUFFER_SIZE * 2, again.ByteBuffer.Length);
+        Assert.Equal(PooledBuffer.BUFFER_SIZE * 2, again.ByteBuffer.Length);
         again.Free();
     }
 
     [Fact]
     public void Buffer_operations_move_content_and_start()
     {
-        var buffer = new Networks.Buffer(10);
-        Assert.Equal(Networks.Buffer.BUFFER_SIZE, buffer.ByteBuffer.Length);
+        var buffer = new PooledBuffer(10);
+        Assert.Equal(PooledBuffer.BUFFER_SIZE, buffer.ByteBuffer.Length);
 
         buffer.CopyByteArray(new byte[] { 1, 2, 3 }, 0, -1);
         buffer.ShiftRight(2);
@@ -56,7 +58,7 @@ public class BufferPoolTests
         Assert.Equal("[1,1,2]", buffer.ToString());
 
         var stream = buffer.CreateReadMemoryStream(1, 0);
-        Assert.Equal(Networks.Buffer.BUFFER_SIZE, buffer.Length);
+        Assert.Equal(PooledBuffer.BUFFER_SIZE, buffer.Length);
         Assert.Equal(1, stream.Position);
         Assert.Equal(0, buffer.CreateWriteMemoryStream().Position);
     }
@@ -64,8 +66,8 @@ public class BufferPoolTests
     [Fact]
     public void The_stream_never_grows_past_the_array()
     {
-        var buffer = new Networks.Buffer(-1);
-        buffer.Start = Networks.Buffer.BUFFER_SIZE - 2;
+        var buffer = new PooledBuffer(-1);
+        buffer.Start = PooledBuffer.BUFFER_SIZE - 2;
 
         Assert.Throws<NotSupportedException>(() => { buffer.Writer.Write(1); buffer.Writer.Flush(); });
     }

@@ -1,4 +1,6 @@
 using Tavo.Networks;
+using PooledBuffer = global::Tavo.Networks.Buffer;
+using QuickLzCodec = global::Tavo.Networks.QuickLz;
 
 namespace Tavo.Tests.Protocol.Encoding;
 
@@ -46,7 +48,7 @@ public class FramingTests
     public void A_byte_form_of_exactly_the_limit_is_encoded_and_one_byte_more_fails()
     {
         // An array with one binary: 1 + 1 + 1 + 4 header bytes, then the payload.
-        const int limit = Networks.Buffer.BUFFER_SIZE - Networks.QuickLz.WorstCaseOverhead;
+        const int limit = PooledBuffer.BUFFER_SIZE - QuickLzCodec.WorstCaseOverhead;
         var fits = new JSONArray { new JSONBinary(new byte[limit - 7], 0, -1) };
         var over = new JSONArray { new JSONBinary(new byte[limit - 6], 0, -1) };
 
@@ -59,7 +61,7 @@ public class FramingTests
     [Fact]
     public void A_byte_form_past_the_buffer_fails_to_write() =>
         Assert.ThrowsAny<NotSupportedException>(() =>
-            new JSONArray { new JSONBinary(new byte[Networks.Buffer.BUFFER_SIZE], 0, -1) }.SaveToQuickLzBuffer());
+            new JSONArray { new JSONBinary(new byte[PooledBuffer.BUFFER_SIZE], 0, -1) }.SaveToQuickLzBuffer());
 
     [Fact]
     public void A_stream_that_says_more_than_one_mebibyte_is_refused()
@@ -72,7 +74,7 @@ public class FramingTests
 
     [Fact]
     public void A_received_stream_longer_than_the_buffer_is_refused() =>
-        Assert.ThrowsAny<Exception>(() => JSON.LoadFromQuickLzBytes(new byte[Networks.Buffer.BUFFER_SIZE + 1], 0, -1));
+        Assert.ThrowsAny<Exception>(() => JSON.LoadFromQuickLzBytes(new byte[PooledBuffer.BUFFER_SIZE + 1], 0, -1));
 
     [Theory]
     [InlineData(new byte[] { 0x43, 10, 0, 0, 0, 1, 0, 0, 0, 0x0B })]

@@ -1,4 +1,6 @@
 using Tavo.Networks;
+using PooledBuffer = global::Tavo.Networks.Buffer;
+using QuickLzCodec = global::Tavo.Networks.QuickLz;
 
 namespace Tavo.Tests.Protocol.QuickLz;
 
@@ -31,7 +33,7 @@ public class QuickLzReferenceTests
         var expected = File.ReadAllBytes(Path.Combine(DataFolder, streamName[..streamName.IndexOf('.')] + ".bin"));
         var output = new byte[expected.Length + 16];
 
-        var length = Networks.QuickLz.Decompress(stream, output);
+        var length = QuickLzCodec.Decompress(stream, output);
 
         Assert.Equal(expected.Length, length);
         Assert.True(expected.AsSpan().SequenceEqual(output.AsSpan(0, length)), $"{streamName} decompressed differently");
@@ -43,9 +45,9 @@ public class QuickLzReferenceTests
     {
         var input = File.ReadAllBytes(Path.Combine(DataFolder, name + ".bin"));
         var expected = File.ReadAllBytes(Path.Combine(DataFolder, name + ".l1.qlz"));
-        var output = new byte[input.Length + Networks.QuickLz.WorstCaseOverhead];
+        var output = new byte[input.Length + QuickLzCodec.WorstCaseOverhead];
 
-        var length = Networks.QuickLz.Compress(input, output);
+        var length = QuickLzCodec.Compress(input, output);
 
         Assert.Equal(expected.Length, length);
         var mismatch = expected.AsSpan().CommonPrefixLength(output.AsSpan(0, length));
