@@ -48,8 +48,12 @@ public static partial class PlayConfigs
     /// <summary>True when the game configuration is present and holds <paramref name="key"/>.</summary>
     public static bool IsConfigs(string key) => GameConfiguration.Has(key);
 
-    private static float Read(string key, float fallback) =>
-        IsConfigs(key) ? GameConfiguration.ReadFloat(key) : fallback;
+    // A member that does not read as a number would throw inside the physics step: use the default.
+    private static float Read(string key, float fallback)
+    {
+        if (!IsConfigs(key)) return fallback;
+        return GameConfiguration.TryReadFloat(key, out float value) ? value : Rejected(key, value, fallback);
+    }
 
     private static float Positive(string key, float fallback)
     {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Game.Common;
+
 namespace Tavo;
 
 /// <summary>
@@ -8,17 +11,21 @@ internal static class TableLog
 {
     public static void Log(string format, float value)
     {
+        if (LogUtils.IsDebug) LogUtils.Log(format, value);
     }
 
     public static void Error(string format, float value)
     {
+        if (LogUtils.IsDebug) LogUtils.Error(format, value);
     }
 
     public static void Error(string format, float first, float second)
     {
+        if (LogUtils.IsDebug) LogUtils.Error(format, first, second);
     }
 
-    public static void Error(string format, System.Numerics.Vector2 value)
+    public static void Error(string format, Vector2 value)
     {
+        if (LogUtils.IsDebug) LogUtils.Error(format, value);
     }
 }

@@ -1,7 +1,10 @@
+using TestSupport;
 using System.Numerics;
 
 namespace Tavo.Tests.Table;
 
+// Reads the process-wide game configuration, which the configuration tests change.
+[Collection(ClientStateCollection.Name)]
 public class DampingAndCushionTests
 {
     [Fact]
