@@ -92,7 +92,7 @@ internal sealed class FragmentAssembler
             for (int i = 0; i < parts.Length; i++)
             {
                 NetPacket part = parts[i];
-                Buffer.BlockCopy(part.RawData, NetPacket.FragmentedHeaderSize, joined.RawData,
+                System.Buffer.BlockCopy(part.RawData, NetPacket.FragmentedHeaderSize, joined.RawData,
                     NetPacket.ChanneledHeaderSize + i * partSize, part.Size - NetPacket.FragmentedHeaderSize);
             }
         }

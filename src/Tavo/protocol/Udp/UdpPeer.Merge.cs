@@ -24,7 +24,7 @@ public sealed partial class UdpPeer
         if (_mergePosition + packet.Size + 3 > mtu)
             FlushMerged();
         BinaryPrimitives.WriteUInt16LittleEndian(_mergeBuffer.AsSpan(_mergePosition + 1), (ushort)packet.Size);
-        Buffer.BlockCopy(packet.RawData, 0, _mergeBuffer, _mergePosition + 3, packet.Size);
+        System.Buffer.BlockCopy(packet.RawData, 0, _mergeBuffer, _mergePosition + 3, packet.Size);
         _mergePosition += packet.Size + 2;
         _mergeCount++;
     }
