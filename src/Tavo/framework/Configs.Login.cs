@@ -1,4 +1,5 @@
 using Tavo.Common;
+using Tavo.Networks;
 
 namespace Tavo;
 
@@ -31,6 +32,9 @@ public static partial class Configs
         public static string AdsType = "admob";
         public static int TutorialStep;
         public static string Language = SPUtils.GetLanguage();
+
+        /// <summary>The stake lists by game-id name; absent until the lobby receives them.</summary>
+        public static JSONObject? ListTable;
         public static bool isFriendRequestsDot;
         public static bool isMessageDot;
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Drawing;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The engine without a window, for tests: a manual clock moved by <see cref="FrameTime"/> per
+/// frame, a recording renderer and a scripted input source. Errors from components and tasks are
+/// collected; with <see cref="FailOnError"/> (the default) the next step throws them.
+/// Single-threaded: use it from the test's thread.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly List<(string What, Exception Error)> _errors = new();
+    private int _errorsSeen;
+
+    public HeadlessHost(double frameTime = 1.0 / 60.0, int screenWidth = 1280, int screenHeight = 720)
+    {
+        FrameTime = frameTime;
+        Renderer = new RecordingRenderer(screenWidth, screenHeight);
+        Engine = new EngineHost(Renderer, Input, Clock) { ErrorSink = (what, e) => _errors.Add((what, e)) };
+    }
+
+    public EngineHost Engine { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public RecordingRenderer Renderer { get; }
+
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Seconds the clock moves per frame.</summary>
+    public double FrameTime { get; set; }
+
+    public bool FailOnError { get; set; } = true;
+
+    public IReadOnlyList<(string What, Exception Error)> Errors => _errors;
+
+    public SceneManager Scenes => Engine.Scenes;
+
+    /// <summary>Runs <paramref name="frames"/> frames, each <see cref="FrameTime"/> long.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameTime);
+            Engine.RunFrame();
+            ThrowNewErrors();
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame); throws a
+    /// <see cref="TimeoutException"/> naming the condition after <paramref name="maxFrames"/> frames.
+    /// Returns the frames run.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, [CallerArgumentExpression(nameof(condition))] string conditionText = "")
+    {
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames >= maxFrames)
+                throw new TimeoutException($"Still not true after {maxFrames} frames: {conditionText}");
+            Step();
+        }
+    }
+
+    /// <summary>The object at "root/child/..." in the active or persistent scene, or null.</summary>
+    public SceneObject? Find(string path) => Engine.Find(path);
+
+    /// <summary>The object at <paramref name="path"/>; throws, naming the missing step, when it is absent.</summary>
+    public SceneObject Get(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"No object at \"{path}\"; {DescribeMissing(path)}");
+
+    /// <summary>The screen rectangle (pixels, y down) of the UI object at <paramref name="path"/>.</summary>
+    public Mathematics.Rect ScreenRect(string path)
+    {
+        SceneObject obj = Get(path);
+        RectTransform rt = obj.RectTransform ?? throw new InvalidOperationException($"\"{path}\" is not a UI object; it has no rectangle.");
+        Canvas canvas = obj.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"\"{path}\" is under no canvas.");
+        return canvas.ScreenRectOf(rt);
+    }
+
+    /// <summary>
+    /// Presses and releases the left button at the centre of the object's screen rectangle through
+    /// the scripted input, as a person would: the press lands on one frame, the release on the next.
+    /// Runs those two frames.
+    /// </summary>
+    public void Click(string path)
+    {
+        Vector2 centre = ScreenRect(path).Center;
+        Input.MovePointer(centre).Press().NextFrame().Release().NextFrame();
+        Step(2);
+    }
+
+    private void ThrowNewErrors()
+    {
+        if (!FailOnError || _errors.Count == _errorsSeen) return;
+        (string what, Exception error) = _errors[_errorsSeen];
+        _errorsSeen = _errors.Count;
+        throw new InvalidOperationException($"Error in {what}: {error.Message}", error);
+    }
+
+    private string DescribeMissing(string path)
+    {
+        string[] steps = path.Split('/');
+        for (int n = steps.Length - 1; n >= 1; n--)
+        {
+            string prefix = string.Join('/', steps[..n]);
+            SceneObject? found = Find(prefix);
+            if (found != null)
+                return $"\"{prefix}\" exists but has no child \"{steps[n]}\" (children: {string.Join(", ", found.Children.Select(c => c.Name))}).";
+        }
+        return $"no root is named \"{steps[0]}\".";
+    }
+}

@@ -1,0 +1,29 @@
+using Engine.Drawing;
+using Engine.Mathematics;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of UI components that draw inside their object's rectangle on a canvas. Subclasses add
+/// commands in <see cref="OnDraw"/>; nothing is drawn outside a canvas or without a rectangle.
+/// </summary>
+public abstract class Graphic : Component, IDrawable
+{
+    public Color color = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set => color = value;
+    }
+
+    void IDrawable.Draw(DrawContext context)
+    {
+        if (context.Canvas == null || RectTransform == null) return;
+        OnDraw(context, context.Canvas.ScreenRectOf(RectTransform));
+    }
+
+    /// <summary>Adds this graphic's commands; <paramref name="screenRect"/> is its rectangle in screen pixels.</summary>
+    protected abstract void OnDraw(DrawContext context, Rect screenRect);
+}
