@@ -24,7 +24,7 @@ public sealed class MessageDefaultsTests : IDisposable
     {
         var handshake = new UDT1_Request();
 
-        Assert.Equal((Configs.App.Version, "android", Configs.App.PackageName, Configs.App.Cp, Configs.App.DeviceId),
+        Assert.Equal((Configs.App.Version, Configs.App.PlatformName, Configs.App.PackageName, Configs.App.Cp, Configs.App.DeviceId),
             (handshake.Version, handshake.Platform, handshake.PackageName, handshake.Cp, handshake.DeviceID));
         Assert.Equal(new[] { 10, 13, 11, 15, 16, 0, 1, 2 }, handshake.ToJsonNode().Childs.Where((_, i) => i % 2 == 0).Select(k => k.AsInt));
     }
