@@ -1,6 +1,10 @@
 namespace Physics;
 
-/// <summary>A touching pair of fixtures, handed to an <see cref="IContactListener"/>. Valid only during that call.</summary>
+/// <summary>
+/// A touching pair of fixtures, handed to an <see cref="IContactListener"/>. Its fixtures stay
+/// usable; its native state (touching, manifolds) can be read only during that call, because Box2D
+/// may free the contact in any later step. Copy what is needed there.
+/// </summary>
 public readonly struct Contact
 {
     private readonly IntPtr _handle;
@@ -15,13 +19,13 @@ public readonly struct Contact
     public Fixture FixtureA { get; }
     public Fixture FixtureB { get; }
 
-    public bool IsTouching => NativeMethods.ContactIsTouching(_handle) != 0;
+    public bool IsTouching => NativeMethods.ContactIsTouching(Handle) != 0;
 
     public Manifold Manifold
     {
         get
         {
-            NativeMethods.ContactGetManifold(_handle, out Manifold manifold);
+            NativeMethods.ContactGetManifold(Handle, out Manifold manifold);
             return manifold;
         }
     }
@@ -30,8 +34,12 @@ public readonly struct Contact
     {
         get
         {
-            NativeMethods.ContactGetWorldManifold(_handle, out WorldManifold manifold);
+            NativeMethods.ContactGetWorldManifold(Handle, out WorldManifold manifold);
             return manifold;
         }
     }
+
+    private IntPtr Handle => FixtureA.Body.World.IsCurrentContact(_handle)
+        ? _handle
+        : throw new InvalidOperationException("A contact can be read only inside its contact callback; copy its manifold there.");
 }

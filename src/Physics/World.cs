@@ -22,6 +22,7 @@ public sealed unsafe class World : IDisposable
     private GCHandle _self;
     private bool _stepping;
     private ExceptionDispatchInfo? _callbackFailure;
+    private IntPtr _currentContact;
 
     public World(Vector2 gravity, bool allowSleep = true)
     {
@@ -136,6 +137,8 @@ public sealed unsafe class World : IDisposable
         return handle;
     }
 
+    internal bool IsCurrentContact(IntPtr contact) => contact != IntPtr.Zero && contact == _currentContact;
+
     internal void ThrowIfDisposed()
     {
         if (_handle == IntPtr.Zero) throw new ObjectDisposedException(nameof(World), "The physics world was disposed; build a new one.");
@@ -178,6 +181,7 @@ public sealed unsafe class World : IDisposable
         if (GCHandle.FromIntPtr(context).Target is not World world) return;
         IContactListener? listener = world.ContactListener;
         if (listener == null || world._callbackFailure != null) return;
+        world._currentContact = contact;
         try
         {
             var c = new Contact(contact, world._fixtures[fixtureIdA], world._fixtures[fixtureIdB]);
@@ -187,6 +191,10 @@ public sealed unsafe class World : IDisposable
         catch (Exception e)
         {
             world._callbackFailure = ExceptionDispatchInfo.Capture(e);
+        }
+        finally
+        {
+            world._currentContact = IntPtr.Zero;
         }
     }
 }

@@ -128,4 +128,21 @@ public class ContactListenerTests
         Assert.Throws<InvalidOperationException>(() => TestBodies.Run(world, 60));
         Assert.Equal(2, world.Bodies.Count);
     }
+
+    [Fact]
+    public void A_contact_kept_past_its_callback_refuses_to_read_freed_native_state()
+    {
+        using var world = new World(Vector2.Zero);
+        Contact? kept = null;
+        var listener = new RecordingListener { OnBegin = c => kept = c };
+        world.ContactListener = listener;
+        Body ball = TestBodies.Ball(world, new Vector2(0, 0), userData: "ball");
+        TestBodies.Wall(world, new Vector2(0.5f, 0), new Vector2(0.05f, 1), userData: "wall");
+        ball.LinearVelocity = new Vector2(2, 0);
+        TestBodies.Run(world, 30);
+
+        Assert.NotNull(kept);
+        Assert.Contains("wall", new[] { kept.Value.FixtureA.UserData, kept.Value.FixtureB.UserData });
+        Assert.Throws<InvalidOperationException>(() => kept.Value.WorldManifold);
+    }
 }
