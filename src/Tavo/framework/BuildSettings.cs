@@ -16,9 +16,9 @@ public sealed class BuildSettings
     private static BuildSettings? _current;
     private static readonly object Gate = new();
 
-    [JsonPropertyName("appVersion")] public string AppVersion { get; init; } = "1.0.0";
+    [JsonPropertyName("appVersion")] public string AppVersion { get; init; } = "1.0.11";
     [JsonPropertyName("packageName")] public string PackageName { get; init; } = "";
-    [JsonPropertyName("platform")] public string Platform { get; init; } = "desktop";
+    [JsonPropertyName("platform")] public string Platform { get; init; } = "android";
     [JsonPropertyName("host")] public string Host { get; init; } = "127.0.0.1";
     [JsonPropertyName("udpPort")] public int UdpPort { get; init; } = 6868;
     [JsonPropertyName("wsPort")] public int WsPort { get; init; } = 2053;

@@ -7,14 +7,14 @@ public static partial class Configs
     /// <summary>Constants of the build and the game-mode mapping.</summary>
     public static class App
     {
-        /// <summary>The client version sent in the handshake and posted with receipts.</summary>
-        public const string Version = "1.0.11";
+        /// <summary>The client version sent in the handshake and posted with receipts (a build setting).</summary>
+        public static string Version => BuildSettings.Current.AppVersion;
 
         /// <summary>Sent in the handshake.</summary>
         public static int Cp = 0;
 
         /// <summary>The platform name the server knows this client by; "ios" would select the WebSocket transport.</summary>
-        public static string PlatformName => "android";
+        public static string PlatformName => BuildSettings.Current.Platform;
 
         /// <summary>The application identifier, from the build settings.</summary>
         public static string PackageName => BuildSettings.Current.PackageName;

@@ -1,3 +1,5 @@
+using Engine.Scenes;
+
 namespace Tavo.Common;
 
 /// <summary>
@@ -7,5 +9,11 @@ namespace Tavo.Common;
 public static class Liveness
 {
     /// <summary>True when <paramref name="owner"/> is present and not destroyed. Main thread.</summary>
-    public static bool IsAlive(object? owner) => owner is not null;
+    public static bool IsAlive(object? owner) => owner switch
+    {
+        null => false,
+        Component component => Component.IsAlive(component),
+        SceneObject obj => SceneObject.IsAlive(obj),
+        _ => true,
+    };
 }

@@ -101,5 +101,21 @@ public sealed class JSONArray : JSONNode
         builder.Append(']');
     }
 
+    public override void Serialize(BinaryWriter writer)
+    {
+        if (list.Count > byte.MaxValue)
+        {
+            writer.Write((byte)JSONBinaryTag.BigArray);
+            writer.Write(list.Count);
+        }
+        else
+        {
+            writer.Write((byte)JSONBinaryTag.Array);
+            writer.Write((byte)list.Count);
+        }
+        foreach (var element in list)
+            element.Serialize(writer);
+    }
+
     internal static JSONNode OrNull(JSONNode? node) => IsJsonNull(node) ? JSONData.NullValue : node!;
 }

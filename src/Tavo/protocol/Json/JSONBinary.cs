@@ -67,4 +67,19 @@ public sealed class JSONBinary : JSONNode
         }
         builder.Append(']');
     }
+
+    public override void Serialize(BinaryWriter writer)
+    {
+        if (Length > byte.MaxValue)
+        {
+            writer.Write((byte)JSONBinaryTag.BigBinary);
+            writer.Write(Length);
+        }
+        else
+        {
+            writer.Write((byte)JSONBinaryTag.Binary);
+            writer.Write((byte)Length);
+        }
+        writer.Write(Data, Start, Length);
+    }
 }

@@ -169,6 +169,27 @@ public sealed class JSONObject : JSONNode
         builder.Append('}');
     }
 
+    public override void Serialize(BinaryWriter writer)
+    {
+        if (dict.Count > byte.MaxValue)
+        {
+            writer.Write((byte)JSONBinaryTag.BigObject);
+            writer.Write(dict.Count);
+        }
+        else
+        {
+            writer.Write((byte)JSONBinaryTag.Object);
+            writer.Write((byte)dict.Count);
+        }
+        foreach (var slot in slots)
+        {
+            if (slot is not { } member)
+                continue;
+            writer.Write(member.Key);
+            member.Value.Serialize(writer);
+        }
+    }
+
     private void FreeSlot(int slot)
     {
         slots[slot] = null;

@@ -1,0 +1,7 @@
+namespace Physics;
+
+public enum BodyType
+{
+    Static,
+    Dynamic,
+}

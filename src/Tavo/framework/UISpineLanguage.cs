@@ -1,0 +1,22 @@
+using Engine.Scenes;
+using Tavo.Common;
+
+namespace Tavo.CustomUI;
+
+/// <summary>Starts the skeletal graphic of its object on the animation named by <see cref="animId"/> in the current language. Main thread.</summary>
+public sealed class UISpineLanguage : Component
+{
+    /// <summary>The text id whose translation names the animation; set by the screen template.</summary>
+    public string animId = "";
+
+    protected override void Awake() => LanguageManager.Instance.AddUpdateTextListener(this, Refresh);
+
+    private void Refresh(string languageCode)
+    {
+        ILanguageSkeleton? skeleton = GetComponent<ILanguageSkeleton>();
+        if (skeleton is null)
+            return;
+        skeleton.StartingAnimation = LanguageManager.Instance.GetText(animId);
+        skeleton.Reinitialize();
+    }
+}

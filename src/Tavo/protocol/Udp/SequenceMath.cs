@@ -1,0 +1,26 @@
+namespace Tavo.Networks.Udp;
+
+/// <summary>Signed distances between wrapping sequence numbers.</summary>
+public static class SequenceMath
+{
+    /// <summary>Channel sequences run from 0 to 32767.</summary>
+    public const int MaxSequence = 32768;
+
+    private const int HalfSequence = MaxSequence / 2;
+
+    /// <summary>How far channel sequence <paramref name="a"/> is after <paramref name="b"/>: -16384 to 16383.</summary>
+    public static int Relative(int a, int b) => Modulo(a - b + HalfSequence, MaxSequence) - HalfSequence;
+
+    /// <summary>How far 16-bit ping sequence <paramref name="a"/> is after <paramref name="b"/>: -32768 to 32767.</summary>
+    public static int Relative16(ushort a, ushort b) => Modulo(a - b + 32768, 65536) - 32768;
+
+    /// <summary>The next channel sequence after <paramref name="sequence"/>.</summary>
+    public static int Next(int sequence) => (sequence + 1) % MaxSequence;
+
+    /// <summary>A modulo that stays non-negative for negative operands.</summary>
+    public static int Modulo(int value, int divisor)
+    {
+        int r = value % divisor;
+        return r < 0 ? r + divisor : r;
+    }
+}

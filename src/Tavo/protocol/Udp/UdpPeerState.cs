@@ -1,0 +1,9 @@
+namespace Tavo.Networks.Udp;
+
+public enum UdpPeerState
+{
+    Connecting,
+    Connected,
+    ShuttingDown,
+    Disconnected,
+}
