@@ -34,6 +34,9 @@ public partial class TavoWorld
         {
             BallUserData copy = CopyBall(ball, scratch, ball.Radius, isSimulator: false, isStatic: false);
             if (ball == ballWhite) cue = copy;
+            // Resting copies start asleep: Box2D then skips them until the cue copy reaches one,
+            // which wakes it. The outcome is the same; most of the cost of each call goes.
+            else copy.body.Awake = false;
         }
 
         scratch.ContactListener = new ContactListener

@@ -112,6 +112,20 @@ public class AimPredictionTests
     }
 
     [Fact]
+    public void On_the_opening_rack_a_straight_aim_hits_the_head_ball_full()
+    {
+        var world = new TavoWorld(null);
+
+        AimResult result = AimResult.Of(world, Along);
+
+        Assert.Equal(1, result.BallId);
+        Assert.True(MathF.Abs(result.Cross) < 1e-3f, $"cross {result.Cross}");
+        Assert.InRange(result.Position.X, (190f - 2 * PlayConfigs.DefaultBallRadius) * Scale - ContactSlack,
+            (190f - 2 * PlayConfigs.DefaultBallRadius) * Scale + 1e-4f);
+        AssertClose(Along, result.OtherNormal, 1e-3f);
+    }
+
+    [Fact]
     public void Without_a_callback_the_result_is_still_stored()
     {
         (TableFixture table, _) = Line(0.5f);
