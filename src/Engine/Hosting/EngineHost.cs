@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Drawing;
 using Engine.Input;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tasks;
 using Engine.Timing;
@@ -26,7 +27,8 @@ public sealed partial class EngineHost
     private double _lastClock;
     private int _targetFrameRate = 60;
 
-    public EngineHost(IRenderer renderer, IInputSource input, IClock clock)
+    /// <param name="resources">Where resources come from; an empty in-memory store when null.</param>
+    public EngineHost(IRenderer renderer, IInputSource input, IClock clock, IResourceStore? resources = null)
     {
         Renderer = renderer ?? throw new ArgumentNullException(nameof(renderer));
         _inputSource = input ?? throw new ArgumentNullException(nameof(input));
@@ -36,6 +38,8 @@ public sealed partial class EngineHost
         Components = new ComponentRunner();
         Tasks = new TaskRunner(this);
         Scenes = new SceneManager(this);
+        EventSystem = new UI.Events.EventSystem(this);
+        Resources = new ResourceManager(resources ?? new MemoryResourceStore(), this);
         _current = this;
     }
 
@@ -50,6 +54,13 @@ public sealed partial class EngineHost
     public InputFrame Input { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Turns each frame's input into UI events, right after the input is read.</summary>
+    public UI.Events.EventSystem EventSystem { get; }
+    public ResourceManager Resources { get; }
+
+    /// <summary>Where sounds play: silent and recorded until a backend puts its device here.</summary>
+    public Audio.IAudioOutput Audio { get; set; } = new Audio.RecordingAudioOutput();
 
     public TaskRunner Tasks { get; }
 
