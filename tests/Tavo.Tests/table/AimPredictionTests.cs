@@ -120,8 +120,8 @@ public class AimPredictionTests
 
         Assert.Equal(1, result.BallId);
         Assert.True(MathF.Abs(result.Cross) < 1e-3f, $"cross {result.Cross}");
-        Assert.InRange(result.Position.X, (190f - 2 * PlayConfigs.DefaultBallRadius) * Scale - ContactSlack,
-            (190f - 2 * PlayConfigs.DefaultBallRadius) * Scale + 1e-4f);
+        Assert.InRange(Vector2.Distance(result.Position, world.ballUserDatas[1].body.Position), 2 * Radius - ContactSlack, 2 * Radius + 1e-4f);
+        Assert.True(MathF.Abs(result.Position.Y) < 1e-4f, $"ghost {result.Position} is off the aim line");
         AssertClose(Along, result.OtherNormal, 1e-3f);
     }
 
