@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Drawing;
 using Engine.Input;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tasks;
 using Engine.Timing;
@@ -26,7 +27,8 @@ public sealed partial class EngineHost
     private double _lastClock;
     private int _targetFrameRate = 60;
 
-    public EngineHost(IRenderer renderer, IInputSource input, IClock clock)
+    /// <param name="resources">Where resources come from; an empty in-memory store when null.</param>
+    public EngineHost(IRenderer renderer, IInputSource input, IClock clock, IResourceStore? resources = null)
     {
         Renderer = renderer ?? throw new ArgumentNullException(nameof(renderer));
         _inputSource = input ?? throw new ArgumentNullException(nameof(input));
@@ -36,6 +38,7 @@ public sealed partial class EngineHost
         Components = new ComponentRunner();
         Tasks = new TaskRunner(this);
         Scenes = new SceneManager(this);
+        Resources = new ResourceManager(resources ?? new MemoryResourceStore(), this);
         _current = this;
     }
 
@@ -50,6 +53,8 @@ public sealed partial class EngineHost
     public InputFrame Input { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    public ResourceManager Resources { get; }
 
     public TaskRunner Tasks { get; }
 

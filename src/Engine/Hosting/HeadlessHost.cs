@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Drawing;
 using Engine.Input;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
@@ -19,11 +20,13 @@ public sealed class HeadlessHost
     private readonly List<(string What, Exception Error)> _errors = new();
     private int _errorsSeen;
 
-    public HeadlessHost(double frameTime = 1.0 / 60.0, int screenWidth = 1280, int screenHeight = 720)
+    /// <param name="resources">The resources the scenes may load; an empty in-memory store when null.</param>
+    public HeadlessHost(double frameTime = 1.0 / 60.0, int screenWidth = 1280, int screenHeight = 720, IResourceStore? resources = null)
     {
         FrameTime = frameTime;
         Renderer = new RecordingRenderer(screenWidth, screenHeight);
-        Engine = new EngineHost(Renderer, Input, Clock) { ErrorSink = (what, e) => _errors.Add((what, e)) };
+        Engine = new EngineHost(Renderer, Input, Clock, resources) { ErrorSink = (what, e) => _errors.Add((what, e)) };
+        Engine.Resources.LoadOnWorkerThreads = false;
     }
 
     public EngineHost Engine { get; }
@@ -42,6 +45,8 @@ public sealed class HeadlessHost
     public IReadOnlyList<(string What, Exception Error)> Errors => _errors;
 
     public SceneManager Scenes => Engine.Scenes;
+
+    public ResourceManager Resources => Engine.Resources;
 
     /// <summary>Runs <paramref name="frames"/> frames, each <see cref="FrameTime"/> long.</summary>
     public void Step(int frames = 1)

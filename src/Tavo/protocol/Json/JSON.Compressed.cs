@@ -12,22 +12,27 @@ public static partial class JSON
     {
         if (length == -1)
             length = source.Length;
+        // Both buffers go back to the pool on failure too, so a flood of bad frames costs no allocation.
         var received = BufferPool.Obtain(-1);
-        if (length > received.ByteBuffer.Length)
-            throw new InvalidDataException(
-                $"Received stream of {length} bytes is longer than the {received.ByteBuffer.Length}-byte buffer");
-        received.CopyByteArray(source, offset, length);
-
         var plain = BufferPool.Obtain(-1);
-        var size = QuickLz.Decompress(received.Content, plain.ByteBuffer.AsSpan(plain.Start));
-        plain.Length = size;
-        plain.Start = 0;
-        var reader = new JSONByteReader(plain.Content);
-        var tree = reader.ReadNode();
+        try
+        {
+            if (length > received.ByteBuffer.Length)
+                throw new InvalidDataException(
+                    $"Received stream of {length} bytes is longer than the {received.ByteBuffer.Length}-byte buffer");
+            received.CopyByteArray(source, offset, length);
 
-        plain.Free();
-        received.Free();
-        return tree;
+            var size = QuickLz.Decompress(received.Content, plain.ByteBuffer.AsSpan(plain.Start));
+            plain.Length = size;
+            plain.Start = 0;
+            var reader = new JSONByteReader(plain.Content);
+            return reader.ReadNode();
+        }
+        finally
+        {
+            plain.Free();
+            received.Free();
+        }
     }
 
     /// <summary>Same as <see cref="LoadFromQuickLzBytes"/>.</summary>

@@ -35,21 +35,32 @@ public partial class JSONNode
     /// </summary>
     public Buffer SaveToQuickLzBuffer()
     {
+        // On failure both buffers go back to the pool; on success the caller owns the second.
         var plain = BufferPool.Obtain(-1);
-        var writer = plain.Writer;
-        Serialize(writer);
-        writer.Flush();
-        plain.Length = (int)writer.BaseStream.Position;
-        plain.Start = 0;
-
         var compressed = BufferPool.Obtain(-1);
-        var available = compressed.ByteBuffer.Length - compressed.Start;
-        if (plain.Length > available - QuickLz.WorstCaseOverhead)
-            throw new InvalidOperationException(
-                $"Byte form of {plain.Length} bytes is too long to compress into a {available}-byte buffer");
-        var length = QuickLz.Compress(plain.Content, compressed.ByteBuffer.AsSpan(compressed.Start));
-        plain.Free();
-        compressed.Length = length;
+        try
+        {
+            var writer = plain.Writer;
+            Serialize(writer);
+            writer.Flush();
+            plain.Length = (int)writer.BaseStream.Position;
+            plain.Start = 0;
+
+            var available = compressed.ByteBuffer.Length - compressed.Start;
+            if (plain.Length > available - QuickLz.WorstCaseOverhead)
+                throw new InvalidOperationException(
+                    $"Byte form of {plain.Length} bytes is too long to compress into a {available}-byte buffer");
+            compressed.Length = QuickLz.Compress(plain.Content, compressed.ByteBuffer.AsSpan(compressed.Start));
+        }
+        catch
+        {
+            compressed.Free();
+            throw;
+        }
+        finally
+        {
+            plain.Free();
+        }
         return compressed;
     }
 

@@ -11,7 +11,8 @@ public sealed partial class UdpManager
     private const int ReceiveSliceMicroseconds = 1_000_000;
 
     private readonly object _lifeLock = new();
-    private readonly ManualResetEventSlim _stopSignal = new(false);
+    // No spinning before the wait: the logic thread sleeps most of the time and spinning costs idle CPU.
+    private readonly ManualResetEventSlim _stopSignal = new(false, spinCount: 0);
     private Socket? _socketV4;
     private Socket? _socketV6;
     private Thread? _logicThread;

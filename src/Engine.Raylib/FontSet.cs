@@ -1,0 +1,67 @@
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// DejaVu Sans regular and bold with every glyph Vietnamese needs, rasterised once per pixel size
+/// used (so text is crisp at any window size). Main thread, after the window is open.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private const string FontFolder = "/usr/share/fonts/truetype/dejavu/";
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly string _regular;
+    private readonly string _bold;
+
+    public FontSet()
+    {
+        _regular = Locate("DejaVuSans.ttf");
+        _bold = Locate("DejaVuSans-Bold.ttf");
+    }
+
+    public Font Get(bool bold, float size)
+    {
+        int px = Math.Clamp((int)MathF.Round(size), 6, 256);
+        if (_fonts.TryGetValue((bold, px), out Font font)) return font;
+        font = R.LoadFontEx(bold ? _bold : _regular, px, Codepoints, Codepoints.Length);
+        R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[(bold, px)] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (Font f in _fonts.Values) R.UnloadFont(f);
+        _fonts.Clear();
+    }
+
+    private static string Locate(string file)
+    {
+        foreach (string folder in new[] { Path.Combine(AppContext.BaseDirectory, "resources", "fonts"), FontFolder })
+        {
+            string path = Path.Combine(folder, file);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException($"Font {file} not found in resources/fonts or {FontFolder}; install the fonts-dejavu-core package.", file);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        void Range(int from, int to)
+        {
+            for (int c = from; c <= to; c++) list.Add(c);
+        }
+        Range(0x20, 0x7E);     // ASCII
+        Range(0xA0, 0xFF);     // Latin-1
+        Range(0x100, 0x24F);   // Latin Extended-A and -B (Ă Đ Ơ Ư ...)
+        Range(0x300, 0x36F);   // combining marks
+        Range(0x1E00, 0x1EFF); // Latin Extended Additional (ạ ả ấ ... ỹ)
+        Range(0x2010, 0x205E); // punctuation
+        Range(0x20A0, 0x20C0); // currency (₫ €)
+        list.Add(0xFFFD);
+        return list.ToArray();
+    }
+}

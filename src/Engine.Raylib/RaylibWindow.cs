@@ -1,0 +1,57 @@
+using Engine.Hosting;
+using Engine.Resources;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The program's window: 1280 x 720, resizable, paced to the host's target frame rate, with the
+/// raylib renderer and input. Create, <see cref="Run"/> (or step frames yourself), dispose to close.
+/// Main thread only.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private bool _disposed;
+
+    /// <param name="resources">Where the program's resources come from; the resources/ folder beside it when null.</param>
+    public RaylibWindow(string title, int width = 1280, int height = 720, IResourceStore? resources = null, bool hidden = false)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        R.SetConfigFlags(flags);
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.InitWindow(width, height, title);
+        if (!R.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened; check that a display is available (DISPLAY is set, or run under Xvfb).");
+        R.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Renderer = new RaylibRenderer();
+        Host = new EngineHost(Renderer, new RaylibInput(), new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
+        R.SetTargetFPS(Host.TargetFrameRate);
+        Host.TargetFrameRateChanged += fps => R.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    public EngineHost Host { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>True once the user has asked to close the window.</summary>
+    public bool CloseRequested => R.WindowShouldClose();
+
+    /// <summary>Runs frames until the window is closed (or <paramref name="stop"/> says so).</summary>
+    public void Run(Func<bool>? stop = null)
+    {
+        while (!CloseRequested && stop?.Invoke() != true) Host.RunFrame();
+    }
+
+    /// <summary>Saves the next frame as a PNG.</summary>
+    public void SaveScreenshot(string path) => Renderer.RequestScreenshot(path);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        R.CloseWindow();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using ArtGen;
+
+// Draws every shipped sprite and sound into src/Tavo/resources/Tavo. Run from anywhere inside the repository:
+//   dotnet run --project tools/ArtGen -c Release
+var root = args.Length > 0 ? args[0] : Path.Combine(FindRepositoryRoot(), "src", "Tavo", "resources", "Tavo");
+string Sprite(string name) => Path.Combine(root, "Sprites", name + ".png");
+string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+var font = new GlyphFont("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+var balls = new BallPainter(font);
+var icons = new IconPainter(font);
+var cards = new CardPainter(font);
+var ui = new UiPainter(font);
+
+// Tables: the full cloth at design size and a small icon of each for the shop grid.
+(string Name, string Cloth, string Wood)[] tables = [("default", "1f8a4c", "7a4a26"), ("1", "1f5fa8", "4a2c18"), ("2", "a3242e", "2b2b2b"), ("3", "5b2a86", "8a6a3a")];
+foreach (var (name, cloth, wood) in tables)
+{
+    TablePainter.Paint(1f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}"));
+    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_icon_{name}"));
+}
+
+for (int id = 0; id < 16; id++)
+{
+    balls.Texture(id).Save(Sprite($"balls/ball_{N(id)}"));
+    balls.Icon(id, 48).Save(Sprite($"balls/ball_icon_{N(id)}"));
+}
+BallPainter.Shade(64).Save(Sprite("balls/ball_shade"));
+UiPainter.Solid(64, 64, Rgba.Black.WithAlpha(0.35f), 32).Save(Sprite("balls/ball_shadow"));
+
+foreach (var (name, style) in CuePainter.Cues) CuePainter.Paint(style).Save(Sprite($"cues/{name}"));
+for (int level = 0; level <= 10; level++) icons.LevelFrame(level).Save(Sprite($"other/cue_lv_{N(level)}"));
+IconPainter.Star(32, true).Save(Sprite("other/star"));
+IconPainter.Star(32, false).Save(Sprite("other/star_empty"));
+for (int place = 1; place <= 3; place++) icons.Medal(place).Save(Sprite($"other/rank_{N(place)}"));
+UiPainter.Hand().Save(Sprite("other/hand"));
+UiPainter.Ring(64, 5, Rgba.White.WithAlpha(0.85f)).Save(Sprite("other/drag"));
+
+foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
+    icons.Item(item).Save(Sprite($"itemIcons/{item}"));
+foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
+
+for (int suit = 1; suit <= 4; suit++)
+    for (int rank = 1; rank <= 13; rank++)
+        cards.Face(rank, suit).Save(Sprite($"cards/card_{N((4 - suit) * 13 + rank - 1)}"));
+cards.Back().Save(Sprite("cards/card_52"));
+
+foreach (var code in FlagPainter.Codes) FlagPainter.Paint(code).Save(Sprite($"flags/{code}"));
+for (int i = 0; i < AvatarPainter.Count; i++) AvatarPainter.Paint(i).Save(Sprite($"avatars/avatar_{N(i)}"));
+
+foreach (var (name, colour) in UiPainter.ButtonColours) UiPainter.Button(Rgba.Hex(colour)).Save(Sprite($"ui/button_{name}"));
+UiPainter.Button(Rgba.Hex("2f7fe0"), 72, 72, 36).Save(Sprite("ui/button_round_blue"));
+UiPainter.Button(Rgba.Hex("e0413a"), 72, 72, 36).Save(Sprite("ui/button_round_red"));
+UiPainter.Button(Rgba.Hex("f5c12a"), 72, 72, 36).Save(Sprite("ui/button_round_yellow"));
+UiPainter.Panel(480, 360, Rgba.Hex("1d2a44"), Rgba.Hex("5f7ab0"), 28).Save(Sprite("ui/panel"));
+UiPainter.Panel(480, 80, Rgba.Hex("2f5fb0"), Rgba.Hex("7fa3e6"), 24).Save(Sprite("ui/panel_header"));
+UiPainter.Panel(240, 160, Rgba.Hex("2a3a5c"), Rgba.Hex("3c5078"), 16).Save(Sprite("ui/panel_inner"));
+UiPainter.Panel(200, 64, Rgba.Hex("f4f6fa"), Rgba.Hex("9aa6ba"), 14).Save(Sprite("ui/input_field"));
+UiPainter.Panel(160, 60, Rgba.Hex("23324f"), Rgba.Hex("23324f"), 18).Save(Sprite("ui/tab_off"));
+UiPainter.Panel(160, 60, Rgba.Hex("2f7fe0"), Rgba.Hex("7fb6ff"), 18).Save(Sprite("ui/tab_on"));
+UiPainter.Solid(400, 64, Rgba.Black.WithAlpha(0.72f), 32).Save(Sprite("ui/toast_bg"));
+UiPainter.Solid(240, 80, Rgba.White, 24).Save(Sprite("ui/chat_bubble"));
+UiPainter.Solid(8, 8, Rgba.White).Save(Sprite("ui/white"));
+UiPainter.Solid(64, 64, Rgba.White, 32).Save(Sprite("ui/circle"));
+UiPainter.Solid(64, 64, Rgba.White, 16).Save(Sprite("ui/round_rect"));
+UiPainter.Solid(24, 24, Rgba.Hex("e0413a"), 12).Save(Sprite("ui/badge_dot"));
+UiPainter.Bar(400, 28, Rgba.Hex("141c2c"), Rgba.Hex("141c2c")).Save(Sprite("ui/progress_bg"));
+UiPainter.Bar(400, 28, Rgba.Hex("2fb45a"), Rgba.Hex("7be08a")).Save(Sprite("ui/progress_fill"));
+UiPainter.Bar(400, 28, Rgba.Hex("2f7fe0"), Rgba.Hex("6fc3ff")).Save(Sprite("ui/progress_fill_blue"));
+UiPainter.Bar(400, 28, Rgba.Hex("f08a1c"), Rgba.Hex("f5d23a")).Save(Sprite("ui/progress_fill_yellow"));
+UiPainter.Bar(44, 400, Rgba.Hex("141c2c"), Rgba.Hex("141c2c"), vertical: true).Save(Sprite("ui/power_bar_bg"));
+UiPainter.Bar(44, 400, Rgba.Hex("2fb45a"), Rgba.Hex("e0413a"), vertical: true).Save(Sprite("ui/power_bar_fill"));
+UiPainter.Toggle(true).Save(Sprite("ui/toggle_on"));
+UiPainter.Toggle(false).Save(Sprite("ui/toggle_off"));
+UiPainter.Checkbox(true).Save(Sprite("ui/checkbox_on"));
+UiPainter.Checkbox(false).Save(Sprite("ui/checkbox_off"));
+UiPainter.Solid(40, 40, Rgba.Hex("f6f7fa"), 20).Save(Sprite("ui/slider_knob"));
+ui.SpinBall().Save(Sprite("ui/spin_ball"));
+UiPainter.Solid(20, 20, Rgba.Hex("e0413a"), 10).Save(Sprite("ui/spin_dot"));
+UiPainter.Ring(64, 3, Rgba.White.WithAlpha(0.9f)).Save(Sprite("ui/ghost_ball"));
+UiPainter.Solid(8, 8, Rgba.White, 4).Save(Sprite("ui/aim_dot"));
+UiPainter.Ring(128, 10, Rgba.White).Save(Sprite("ui/clock_ring"));
+UiPainter.Arrow(64, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_target"));
+UiPainter.Ring(72, 6, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_marker"));
+ui.Logo().Save(Sprite("ui/logo"));
+UiPainter.Background(Rgba.Hex("24406e"), Rgba.Hex("0c1526"), true).Save(Sprite("bg/login"));
+UiPainter.Background(Rgba.Hex("1f4b7a"), Rgba.Hex("0b1422"), true).Save(Sprite("bg/lobby"));
+UiPainter.Background(Rgba.Hex("2b2f3a"), Rgba.Hex("0d0f14"), false).Save(Sprite("bg/table"));
+UiPainter.Background(Rgba.Hex("173a2a"), Rgba.Hex("07120d"), false).Save(Sprite("bg/loading"));
+
+EffectPainter.Glow(128).Save(Sprite("effects/glow"));
+EffectPainter.Spark(64).Save(Sprite("effects/spark"));
+UiPainter.Ring(128, 6, Rgba.White).Save(Sprite("effects/ring"));
+EffectPainter.Ray(256, 32).Save(Sprite("effects/ray"));
+IconPainter.Coin(64).Save(Sprite("effects/coin"));
+
+string Sound(string name) => Path.Combine(root, "Sounds", name + ".wav");
+SoundSynth.Write(Sound("ball_ball"), SoundSynth.BallClick());
+SoundSynth.Write(Sound("ball_cushion"), SoundSynth.CushionThud());
+SoundSynth.Write(Sound("cue_hit"), SoundSynth.CueTock());
+SoundSynth.Write(Sound("ball_pocket"), SoundSynth.PocketDrop());
+SoundSynth.Write(Sound("ui_click"), SoundSynth.UiClick());
+SoundSynth.Write(Sound("coin"), SoundSynth.Coin());
+SoundSynth.Write(Sound("music_lobby"), SoundSynth.MusicLoop());
+Console.WriteLine($"art written under {root}");
+
+static string FindRepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Tavo.sln"))) return dir.FullName;
+    throw new InvalidOperationException("run ArtGen inside the repository or pass the output folder as the first argument");
+}
