@@ -8,4 +8,7 @@ public enum FillMethod
 
     /// <summary>From the bottom edge (origin 0) or the top edge (origin 1).</summary>
     Vertical,
+
+    /// <summary>A full turn about the centre, clockwise from the top.</summary>
+    Radial360,
 }

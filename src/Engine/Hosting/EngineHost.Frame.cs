@@ -24,6 +24,7 @@ public sealed partial class EngineHost
         Input.BeginFrame();
         _inputSource.ReadFrame(Input);
         MainThreadQueue.RunPending();
+        EventSystem.Process(Input);
 
         int steps = _fixedSteps.Advance(Time.FrameDelta, Time.FixedDeltaTime);
         Time.InFixedStep = true;

@@ -38,6 +38,7 @@ public sealed partial class EngineHost
         Components = new ComponentRunner();
         Tasks = new TaskRunner(this);
         Scenes = new SceneManager(this);
+        EventSystem = new UI.Events.EventSystem(this);
         Resources = new ResourceManager(resources ?? new MemoryResourceStore(), this);
         _current = this;
     }
@@ -54,7 +55,12 @@ public sealed partial class EngineHost
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Turns each frame's input into UI events, right after the input is read.</summary>
+    public UI.Events.EventSystem EventSystem { get; }
     public ResourceManager Resources { get; }
+
+    /// <summary>Where sounds play: silent and recorded until a backend puts its device here.</summary>
+    public Audio.IAudioOutput Audio { get; set; } = new Audio.RecordingAudioOutput();
 
     public TaskRunner Tasks { get; }
 

@@ -12,6 +12,9 @@ public abstract class Graphic : Component, IDrawable
 {
     public Color color = Color.White;
 
+    /// <summary>Whether the pointer can hit this graphic; off for decoration that takes no touches.</summary>
+    public bool raycastTarget = true;
+
     public Color Color
     {
         get => color;

@@ -1,9 +1,16 @@
 using Engine.Drawing;
 using Engine.Mathematics;
+using Engine.UI.Typesetting;
 
 namespace Engine.UI;
 
-/// <summary>Draws a string inside its rectangle: font size in canvas units, colour, alignment, bold, wrapping.</summary>
+/// <summary>
+/// Draws a string inside its rectangle: font size in canvas units, colour, alignment, bold,
+/// wrapping or overflowing lines, optional truncation of lines below the rectangle, and the
+/// rich-text subset of <see cref="RichTextParser"/>. Text that players or the server wrote must be
+/// shown with <see cref="richText"/> off, so their tags show as typed. Lines are laid out here
+/// (with the renderer's font metrics when it has them), and each styled run is one text command.
+/// </summary>
 public class Text : Graphic
 {
     public string text = "";
@@ -11,6 +18,12 @@ public class Text : Graphic
     public TextAlignment alignment = TextAlignment.UpperLeft;
     public bool bold;
     public bool wrap = true;
+    public bool richText = true;
+    public bool truncate;
+    public float lineSpacing = 1f;
+
+    private TextLayoutResult? _layout;
+    private (string Text, float Size, bool Bold, bool Wrap, bool Rich, bool Truncate, float Spacing, TextAlignment Align, float Width, float Height, IFontMetrics Metrics) _layoutKey;
 
     public Text() => color = Color.Black;
 
@@ -33,17 +46,63 @@ public class Text : Graphic
         set => alignment = value;
     }
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    /// <summary>Width in canvas units the text needs on one line per line break, tags not counted.</summary>
+    public float PreferredWidth => TextLayout.PreferredWidth(RichTextParser.Parse(DisplayText(), richText && AllowsRichText), fontSize, Metrics);
+
+    /// <summary>The lines as they are laid out in the current rectangle; recomputed only when something changed.</summary>
+    public TextLayoutResult Layout
     {
-        if (text.Length == 0) return;
-        context.List.Add(new TextCommand
+        get
         {
-            Text = DisplayText(), Destination = screenRect, FontSize = fontSize * (context.Canvas?.Scale ?? 1f),
-            Bold = bold, Color = color, Alignment = alignment, Wrap = wrap,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+            var size = RectTransform?.Size ?? System.Numerics.Vector2.Zero;
+            var shown = DisplayText();
+            var rich = richText && AllowsRichText;
+            var key = (shown, fontSize, bold, wrap, rich, truncate, lineSpacing, alignment, size.X, size.Y, Metrics);
+            if (_layout == null || key != _layoutKey)
+            {
+                var runs = RichTextParser.Parse(shown, rich);
+                if (bold) runs = runs.ConvertAll(r => r with { Bold = true });
+                var (h, v) = Split(alignment);
+                _layout = TextLayout.Arrange(runs, new TextLayoutSettings(fontSize, size.X, size.Y, h, v, wrap, truncate, lineSpacing), Metrics);
+                _layoutKey = key;
+            }
+            return _layout;
+        }
     }
 
-    /// <summary>The string handed to drawing; rich-text handling replaces this.</summary>
+    /// <summary>Whether tags in <see cref="DisplayText"/> may be read as rich text (off for a password mask).</summary>
+    protected virtual bool AllowsRichText => true;
+
+    private IFontMetrics Metrics => Host?.Renderer as IFontMetrics ?? FixedAdvanceFontMetrics.Instance;
+
+    protected override void OnDraw(DrawContext context, Rect screenRect)
+    {
+        if (DisplayText().Length == 0) return;
+        // Screen pixels per own unit: the canvas scale times every local scale above.
+        var ownWidth = RectTransform?.Size.X ?? 0;
+        var scale = ownWidth > 0 ? screenRect.Width / ownWidth : context.Canvas?.Scale ?? 1f;
+        foreach (var run in Layout.Runs)
+        {
+            if (run.Text.Length == 0) continue;
+            var runColor = run.Rgba is { } rgba
+                ? new Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * color.A)
+                : color;
+            context.List.Add(new TextCommand
+            {
+                Text = run.Text,
+                Destination = new Rect(screenRect.X + run.X * scale, screenRect.Y + run.Y * scale, run.Width * scale, Metrics.LineHeight(run.Size) * scale),
+                FontSize = run.Size * scale, Bold = run.Bold, Color = runColor, Alignment = TextAlignment.UpperLeft, Wrap = false,
+                Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
+            });
+        }
+    }
+
+    /// <summary>The string handed to layout; an input field shows its mask or placeholder here.</summary>
     protected virtual string DisplayText() => text;
+
+    private static (HorizontalAlignment, VerticalAlignment) Split(TextAlignment a)
+    {
+        var index = (int)a;
+        return ((HorizontalAlignment)(index % 3), (VerticalAlignment)(index / 3));
+    }
 }

@@ -51,11 +51,14 @@ public class CanvasDrawTests
         text.FontSize = 30;
         host.Step();
 
-        var cmd = Assert.IsType<TextCommand>(Assert.Single(host.Renderer.LastFrame));
-        Assert.Equal("Đang kết nối tới máy chủ...", cmd.Text);
-        Assert.Equal(60, cmd.FontSize);
+        // The text is laid out into lines, one command per line here.
+        var lines = host.Renderer.LastFrame.Cast<TextCommand>().ToList();
+        Assert.Equal("Đang kết nối tới máy chủ...", string.Join(" ", lines.Select(l => l.Text)));
+        Assert.All(lines, l => Assert.Equal(30, l.FontSize)); // 30 units, canvas x2, own scale x0.5
         // Panel at (10, 20)-(310, 120) in a 1280x720 canvas, doubled on screen; the title is half of it about the centre.
-        Assert.Equal(new Rect(170, 90, 300, 100), cmd.Destination);
+        var box = new Rect(170, 90, 300, 100);
+        Assert.Equal((box.X, box.Y), (lines[0].Destination.X, lines[0].Destination.Y));
+        Assert.All(lines, l => Assert.True(l.Destination.XMax <= box.XMax + 0.01f, $"{l.Destination} leaves {box}"));
     }
 
     [Fact]
