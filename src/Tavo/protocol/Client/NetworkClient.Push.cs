@@ -51,7 +51,7 @@ public sealed partial class NetworkClient
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"A push handler for route {route} failed: {e}");
+                    Log.Error($"A push handler for route {route} failed: {e.GetType().Name}: {e.Message}");
                 }
             }
             if (dead is not null)
