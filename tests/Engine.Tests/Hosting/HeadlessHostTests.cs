@@ -8,6 +8,7 @@ using Engine.UI;
 
 namespace Engine.Tests.Hosting;
 
+[Collection(Engine.Tests.Support.MainThreadQueueCollection.Name)]
 public class HeadlessHostTests
 {
     private readonly HeadlessHost _host = new();

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tavo.Networks;
 
@@ -23,9 +24,7 @@ public static partial class QuickLz
 
         var tables = s_compressorTables ??= new CompressorTables();
         var generation = tables.NextGeneration();
-        var offsets = tables.Offsets;
-        var cache = tables.Cache;
-        var used = tables.Used;
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(tables.Slots);
 
         var last = n - LiteralTail;
         var controlAt = LongHeaderLength;
@@ -33,7 +32,11 @@ public static partial class QuickLz
         var control = ControlWordFull;
         var s = 0;
         var literals = 0;
-        ref var src = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(source);
+        ref var src = ref MemoryMarshal.GetReference(source);
+        // Unchecked writes are safe: the output never passes n + WorstCaseOverhead. Up to n / 2 it
+        // grows at most 1 + 4/31 bytes per input byte, after that the ratio check stores the input
+        // before it passes the input position by more than one control word of items.
+        ref var dst = ref MemoryMarshal.GetReference(destination);
 
         while (s <= last)
         {
@@ -49,10 +52,11 @@ public static partial class QuickLz
 
             var fetch = Fetch3(ref src, s);
             var slot = (int)(((fetch >> 12) ^ fetch) & HashMask);
-            var candidate = offsets[slot];
-            var hit = cache[slot] == fetch && used[slot] == generation;
-            cache[slot] = fetch;
-            offsets[slot] = s;
+            ref var entry = ref Unsafe.Add(ref slots, slot);
+            var candidate = entry.Offset;
+            var hit = entry.Cache == fetch && entry.Used == generation;
+            entry.Cache = fetch;
+            entry.Offset = s;
 
             if (hit && (s - candidate > 2
                         || (s == candidate + 1 && literals >= 3 && s > 3 && IsRunOfSix(ref src, s - 3))))
@@ -60,7 +64,7 @@ public static partial class QuickLz
                 control = (control >> 1) | ControlWordFull;
                 if (Unsafe.Add(ref src, candidate + 3) != Unsafe.Add(ref src, s + 3))
                 {
-                    BinaryPrimitives.WriteUInt16LittleEndian(destination[d..], (ushort)(1 | (slot << 4)));
+                    WriteUInt16(ref dst, d, (ushort)(1 | (slot << 4)));
                     d += 2;
                     s += 3;
                 }
@@ -72,14 +76,14 @@ public static partial class QuickLz
                         length++;
                     if (length < 18)
                     {
-                        BinaryPrimitives.WriteUInt16LittleEndian(destination[d..], (ushort)((length - 2) | (slot << 4)));
+                        WriteUInt16(ref dst, d, (ushort)((length - 2) | (slot << 4)));
                         d += 2;
                     }
                     else
                     {
-                        destination[d] = (byte)(slot << 4);
-                        destination[d + 1] = (byte)(slot >> 4);
-                        destination[d + 2] = (byte)length;
+                        Unsafe.Add(ref dst, d) = (byte)(slot << 4);
+                        Unsafe.Add(ref dst, d + 1) = (byte)(slot >> 4);
+                        Unsafe.Add(ref dst, d + 2) = (byte)length;
                         d += 3;
                     }
                     s += length;
@@ -88,9 +92,9 @@ public static partial class QuickLz
             }
             else
             {
-                used[slot] = generation;
+                entry.Used = generation;
                 literals++;
-                destination[d++] = Unsafe.Add(ref src, s++);
+                Unsafe.Add(ref dst, d++) = Unsafe.Add(ref src, s++);
                 control >>= 1;
             }
         }
@@ -131,6 +135,10 @@ public static partial class QuickLz
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteUInt16(ref byte data, int at, ushort value) =>
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref data, at), BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Fetch3(ref byte data, int at) =>
         Unsafe.Add(ref data, at) | (uint)Unsafe.Add(ref data, at + 1) << 8 | (uint)Unsafe.Add(ref data, at + 2) << 16;
 
@@ -149,19 +157,25 @@ public static partial class QuickLz
     /// current call's generation, so no table is cleared between calls.</summary>
     private sealed class CompressorTables
     {
-        public readonly int[] Offsets = new int[HashSlots];
-        public readonly uint[] Cache = new uint[HashSlots];
-        public readonly int[] Used = new int[HashSlots];
+        public readonly HashSlot[] Slots = new HashSlot[HashSlots];
         private int _generation;
 
         public int NextGeneration()
         {
             if (++_generation == int.MaxValue)
             {
-                System.Array.Clear(Used);
+                System.Array.Clear(Slots);
                 _generation = 1;
             }
             return _generation;
         }
+    }
+
+    // One slot's last position, the three bytes that were there, and the call that stored a literal in it.
+    private struct HashSlot
+    {
+        public int Offset;
+        public uint Cache;
+        public int Used;
     }
 }

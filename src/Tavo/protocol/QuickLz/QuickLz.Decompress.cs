@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tavo.Networks;
 
@@ -36,9 +38,10 @@ public static partial class QuickLz
     private static void DecompressLevel1(ReadOnlySpan<byte> body, Span<byte> output)
     {
         var table = s_decompressorTable ??= new DecompressorTable();
-        var generation = table.NextGeneration();
-        var positions = table.Positions;
-        var filled = table.Filled;
+        System.Array.Fill(table.Positions, -1);
+        ref var positions = ref MemoryMarshal.GetArrayDataReference(table.Positions);
+        ref var outRef = ref MemoryMarshal.GetReference(output);
+        ref var bodyRef = ref MemoryMarshal.GetReference(body);
 
         var n = output.Length;
         var last = n - LiteralTail;
@@ -73,25 +76,27 @@ public static partial class QuickLz
                     length = body[s + 2];
                     s += 3;
                 }
-                if (filled[slot] != generation)
+                var from = Unsafe.Add(ref positions, slot);
+                if (from < 0)
                     throw new InvalidDataException($"QuickLZ token at output {d} names an empty hash slot");
                 if (length > n - d)
                     throw new InvalidDataException($"QuickLZ match at output {d} runs past the end");
-                CopyMatch(output, positions[slot], d, length);
+                CopyMatch(output, from, d, length);
                 d += length;
                 for (var p = hashed + 1; p <= d - length; p++)
-                    StorePosition(output, p, positions, filled, generation);
+                    StorePosition(ref outRef, p, ref positions);
                 hashed = d - 1;
             }
             else
             {
                 if (s >= body.Length)
                     throw Truncated();
-                output[d++] = body[s++];
+                // d < n and s < body.Length were checked just above.
+                Unsafe.Add(ref outRef, d++) = Unsafe.Add(ref bodyRef, s++);
                 if (d <= last + 1)
                 {
                     for (var p = hashed + 1; p <= d - 3; p++)
-                        StorePosition(output, p, positions, filled, generation);
+                        StorePosition(ref outRef, p, ref positions);
                     if (d - 3 > hashed)
                         hashed = d - 3;
                 }
@@ -180,42 +185,33 @@ public static partial class QuickLz
         return BinaryPrimitives.ReadUInt32LittleEndian(body[at..]);
     }
 
-    // Copies in order, so a source that overlaps the destination repeats bytes.
+    // Copies in order, so a source that overlaps the destination repeats bytes. The callers have
+    // checked that from < to and to + length <= output.Length.
     private static void CopyMatch(Span<byte> output, int from, int to, int length)
     {
+        ref var data = ref MemoryMarshal.GetReference(output);
         if (to - from >= length)
         {
-            output.Slice(from, length).CopyTo(output[to..]);
+            Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref data, to), ref Unsafe.Add(ref data, from), (uint)length);
             return;
         }
         for (var i = 0; i < length; i++)
-            output[to + i] = output[from + i];
+            Unsafe.Add(ref data, to + i) = Unsafe.Add(ref data, from + i);
     }
 
-    private static void StorePosition(Span<byte> output, int p, int[] positions, int[] filled, int generation)
+    // Called only for p + 2 below the output written so far.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void StorePosition(ref byte output, int p, ref int positions)
     {
-        var f = output[p] | output[p + 1] << 8 | output[p + 2] << 16;
-        var slot = ((f >> 12) ^ f) & HashMask;
-        positions[slot] = p;
-        filled[slot] = generation;
+        var f = Unsafe.Add(ref output, p) | Unsafe.Add(ref output, p + 1) << 8 | Unsafe.Add(ref output, p + 2) << 16;
+        Unsafe.Add(ref positions, ((f >> 12) ^ f) & HashMask) = p;
     }
 
     private static InvalidDataException Truncated() => new("QuickLZ stream ends before its data does");
 
+    /// <summary>The level-1 hash table of one thread; -1 marks a slot not yet filled in this call.</summary>
     private sealed class DecompressorTable
     {
         public readonly int[] Positions = new int[HashSlots];
-        public readonly int[] Filled = new int[HashSlots];
-        private int _generation;
-
-        public int NextGeneration()
-        {
-            if (++_generation == int.MaxValue)
-            {
-                System.Array.Clear(Filled);
-                _generation = 1;
-            }
-            return _generation;
-        }
     }
 }
