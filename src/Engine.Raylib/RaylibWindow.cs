@@ -27,6 +27,8 @@ public sealed class RaylibWindow : IDisposable
         R.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Renderer = new RaylibRenderer();
         Host = new EngineHost(Renderer, new RaylibInput(), new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
+        Audio = new RaylibAudio();
+        Host.Audio = Audio;
         R.SetTargetFPS(Host.TargetFrameRate);
         Host.TargetFrameRateChanged += fps => R.SetTargetFPS(Math.Max(0, fps));
     }
@@ -34,6 +36,8 @@ public sealed class RaylibWindow : IDisposable
     public EngineHost Host { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    public RaylibAudio Audio { get; }
 
     /// <summary>True once the user has asked to close the window.</summary>
     public bool CloseRequested => R.WindowShouldClose();
@@ -51,6 +55,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Audio.Dispose();
         Renderer.Dispose();
         R.CloseWindow();
     }

@@ -59,6 +59,9 @@ public sealed partial class EngineHost
     public UI.Events.EventSystem EventSystem { get; }
     public ResourceManager Resources { get; }
 
+    /// <summary>Where sounds play: silent and recorded until a backend puts its device here.</summary>
+    public Audio.IAudioOutput Audio { get; set; } = new Audio.RecordingAudioOutput();
+
     public TaskRunner Tasks { get; }
 
     internal ComponentRunner Components { get; }

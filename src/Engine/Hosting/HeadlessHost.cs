@@ -48,6 +48,9 @@ public sealed class HeadlessHost
 
     public ResourceManager Resources => Engine.Resources;
 
+    /// <summary>What was played; the headless host makes no sound.</summary>
+    public Audio.RecordingAudioOutput Audio => (Audio.RecordingAudioOutput)Engine.Audio;
+
     /// <summary>Runs <paramref name="frames"/> frames, each <see cref="FrameTime"/> long.</summary>
     public void Step(int frames = 1)
     {

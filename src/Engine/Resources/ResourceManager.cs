@@ -24,6 +24,8 @@ public sealed class ResourceManager
         Register(new TextureLoader());
         Register(new SpriteLoader());
         Register(new Templates.TemplateLoader());
+        Register(new Animation.AnimatorControllerLoader());
+        Register(new Audio.AudioClipLoader());
     }
 
     public IResourceStore Store { get; }

@@ -1,0 +1,33 @@
+using Engine.Scenes;
+
+namespace Engine.UI.Widgets;
+
+/// <summary>Keeps at most one of its toggles on (tabs, choices); with <see cref="allowSwitchOff"/> off a click never turns the last one off.</summary>
+public sealed class ToggleGroup : Component
+{
+    public bool allowSwitchOff;
+    private readonly List<Toggle> _toggles = new();
+
+    public IReadOnlyList<Toggle> Toggles => _toggles;
+
+    /// <summary>The toggle that is on, or null.</summary>
+    public Toggle? ActiveToggle => _toggles.Find(static t => t.IsOn);
+
+    internal void Register(Toggle toggle)
+    {
+        if (!_toggles.Contains(toggle)) _toggles.Add(toggle);
+        if (toggle.IsOn) TurnOthersOff(toggle, notify: true);
+    }
+
+    internal void Unregister(Toggle toggle) => _toggles.Remove(toggle);
+
+    internal void TurnOthersOff(Toggle keep, bool notify)
+    {
+        foreach (var t in _toggles.ToArray())
+        {
+            if (t == keep || !t.IsOn) continue;
+            if (notify) t.IsOn = false;
+            else t.SetIsOnWithoutNotify(false);
+        }
+    }
+}
