@@ -42,6 +42,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 case RectangleCommand r: DrawRectangle(r); break;
                 case TextCommand t: DrawText(t); break;
                 case MeshCommand m: DrawMesh(m); break;
+                case World.BallModelCommand b: BallDrawer.Draw(b, Upload(b.Texture).Id, ToRaylib(b.Color, b.Alpha)); break;
             }
         }
         SetClip(null);
