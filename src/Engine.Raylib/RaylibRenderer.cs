@@ -65,6 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
                 case RectangleCommand r: DrawRectangle(r); break;
                 case TextCommand t: _text.Draw(t, ToRaylib(t.Color, t.Alpha)); break;
                 case MeshCommand m: DrawMesh(m); break;
+                case World.BallModelCommand b: BallDrawer.Draw(b, Upload(b.Texture).Id, ToRaylib(b.Color, b.Alpha)); break;
             }
         }
         SetClip(null);

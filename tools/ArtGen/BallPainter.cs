@@ -4,7 +4,7 @@ namespace ArtGen;
 
 /// <summary>
 /// Ball surfaces as equirectangular textures (u = longitude about +Y, v = 0 at +Y down to −Y; u = 0.5, v = 0.5 faces +Z),
-/// and front-view icons traced from the same surface.
+/// with a number patch on the ±Z sides, and icons traced from the −Z face, the one the engine shows unturned.
 /// </summary>
 public sealed class BallPainter(GlyphFont font)
 {
@@ -46,7 +46,7 @@ public sealed class BallPainter(GlyphFont font)
                 float coverage = Math.Clamp((1 - MathF.Sqrt(rr)) * r + 0.5f, 0, 1);
                 if (coverage <= 0) continue;
                 var n = new Vector3(nx, ny, MathF.Sqrt(MathF.Max(0, 1 - rr)));
-                var c = surface(n);
+                var c = surface(n with { Z = -n.Z }); // the face the engine shows unturned
                 float diffuse = 0.55f + 0.45f * MathF.Max(0, Vector3.Dot(n, light));
                 float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24) * 0.7f;
                 var lit = new Rgba(c.R * diffuse + spec, c.G * diffuse + spec, c.B * diffuse + spec, coverage);
@@ -91,7 +91,8 @@ public sealed class BallPainter(GlyphFont font)
                 float facing = d.Z * side;
                 if (facing < MathF.Cos(PatchAngle + 0.02f)) continue;
                 float edge = Math.Clamp((facing - MathF.Cos(PatchAngle + 0.02f)) / 0.015f, 0, 1);
-                float u = d.X * side / facing, v = -d.Y / facing;
+                // The engine views the ball from its −z side with +x to the right, so the number reads with −x·side as its right.
+                float u = -d.X * side / facing, v = -d.Y / facing;
                 var ink = number!(u / MathF.Tan(PatchAngle), v / MathF.Tan(PatchAngle));
                 var patch = Rgba.Lerp(Ivory, Rgba.Hex("111111"), ink);
                 return Rgba.Lerp(body, patch, edge);

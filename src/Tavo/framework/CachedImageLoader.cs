@@ -25,7 +25,7 @@ public sealed class CachedImageLoader<TImage> where TImage : class
     {
         _folder = folder;
         _decode = decode;
-        _http = http is null ? () => Http.Service : () => http;
+        _http = http is null ? () => Engine.Services.Http.Service : () => http;
     }
 
     /// <summary>The cache file of <paramref name="url"/>.</summary>
