@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.World;
 
 namespace Tavo;
 
@@ -10,8 +11,8 @@ namespace Tavo;
 /// </summary>
 public sealed class BallObject : Component
 {
-    /// <summary>The ball's 3D model, whose rotation is rendered.</summary>
-    public Transform? object3d;
+    /// <summary>The ball's 3D model, whose rotation is rendered; a view without one renders nothing.</summary>
+    public BallModel? object3d;
 
     /// <summary>Marker shown while the cue ball may be placed.</summary>
     public SceneObject? hand;
@@ -30,9 +31,6 @@ public sealed class BallObject : Component
 
     /// <summary>The stored rotation, a quaternion read as (x, y, z, w) = elements 0 to 3.</summary>
     public float[] ballRotation = [1f, 0f, 0f, 0f];
-
-    /// <summary>The rotation last handed to the 3D model, in the engine's axis order.</summary>
-    public Quaternion RenderedRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>Puts the view where its body is and renders the rotation; does nothing while not following or without a record.</summary>
     public void UpdateRealtime()
@@ -77,9 +75,10 @@ public sealed class BallObject : Component
     /// </summary>
     public void RenderBall(float[] q)
     {
+        if (object3d == null) return;
         var rotation = new Quaternion(q[2], q[1], q[0], q[3]);
         float lengthSquared = rotation.LengthSquared();
-        RenderedRotation = lengthSquared > 0f && float.IsFinite(lengthSquared) ? rotation : Quaternion.Identity;
+        object3d.Rotation = lengthSquared > 0f && float.IsFinite(lengthSquared) ? rotation : Quaternion.Identity;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.World;
 using TestSupport;
 
 namespace Tavo.Tests.Table;
@@ -10,7 +11,11 @@ public class BallObjectTests
 {
     private static BallObject NewView(TavoWorld.BallUserData? record = null)
     {
-        var view = new SceneObject("ball").AddComponent<BallObject>();
+        var ball = new SceneObject("ball");
+        var view = ball.AddComponent<BallObject>();
+        var model = new SceneObject("model");
+        model.SetParent(ball);
+        view.object3d = model.AddComponent<BallModel>();
         view.ballUserData = record;
         return view;
     }
@@ -22,7 +27,7 @@ public class BallObjectTests
 
         view.UpdateRealtime();
 
-        Assert.Equal(new Quaternion(0f, 0f, 1f, 0f), view.RenderedRotation);
+        Assert.Equal(new Quaternion(0f, 0f, 1f, 0f), view.object3d!.Rotation);
     }
 
     [Theory]
@@ -35,7 +40,7 @@ public class BallObjectTests
 
         view.UpdateRealtime();
 
-        Assert.Equal(new Quaternion(c, b, a, d), view.RenderedRotation);
+        Assert.Equal(new Quaternion(c, b, a, d), view.object3d!.Rotation);
     }
 
     [Fact]
@@ -46,7 +51,7 @@ public class BallObjectTests
 
         view.UpdateRealtime();
 
-        Assert.Equal(Quaternion.Identity, view.RenderedRotation);
+        Assert.Equal(Quaternion.Identity, view.object3d!.Rotation);
     }
 
     [Fact]
@@ -76,7 +81,20 @@ public class BallObjectTests
         view.UpdateRealtime();
 
         Assert.Equal(new Vector3(7f, 8f, 0f), view.Transform.LocalPosition);
-        Assert.Equal(Quaternion.Identity, view.RenderedRotation);
+        Assert.Equal(Quaternion.Identity, view.object3d!.Rotation);
+    }
+
+    [Fact]
+    public void A_view_without_a_model_still_follows_its_body()
+    {
+        var table = new TableFixture();
+        BallObject view = NewView(table.Place(2, -50f, 60f));
+        view.object3d = null;
+
+        view.UpdateRealtime();
+        view.UpdateRotation(1f, 0f, 0f);
+
+        Assert.True(Vector3.Distance(new Vector3(-50f, 60f, 0f), view.Transform.LocalPosition) < 1e-3f);
     }
 
     // The stored rotation turned by a about the axis is the Hamilton product t ⊗ q, in (x, y, z, w) order.
@@ -121,7 +139,7 @@ public class BallObjectTests
         float angle = speed / PlayConfigs.DefaultBallRadius * 2f;
         float[] expected = BallObject.Normalize(BallObject.RotateQuat([1f, 0f, 0f, 0f], 0f, -1f, 0f, angle));
         Assert.Equal(expected, view.ballRotation);
-        Assert.Equal(new Quaternion(expected[2], expected[1], expected[0], expected[3]), view.RenderedRotation);
+        Assert.Equal(new Quaternion(expected[2], expected[1], expected[0], expected[3]), view.object3d!.Rotation);
     }
 
     [Fact]
@@ -147,13 +165,13 @@ public class BallObjectTests
 
         view.UpdateRealtime();
         float[] rolled = view.ballRotation;
-        Quaternion shown = view.RenderedRotation;
+        Quaternion shown = view.object3d!.Rotation;
         record.body.LinearVelocity = Vector2.Zero;
         view.UpdateRealtime();
 
         Assert.NotEqual(new[] { 1f, 0f, 0f, 0f }, rolled);
         Assert.Same(rolled, view.ballRotation);
-        Assert.Equal(shown, view.RenderedRotation);
+        Assert.Equal(shown, view.object3d!.Rotation);
     }
 
     [Fact]
