@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds and starts the local server in the background and the desktop client against it; closing
-# the client stops the server.
+# the client stops the server. Arguments go to the local server (--udp-port, --ws-port, --data,
+# --update-link); it logs to this console.
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/ensure-deps.sh
@@ -14,4 +15,4 @@ cleanup() { [ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null || true; }
 trap cleanup EXIT INT TERM
 dotnet tools/LocalServer/bin/Release/net10.0/LocalServer.dll "$@" &
 server_pid=$!
-dotnet src/Tavo.Desktop/bin/Release/net10.0/Tavo.Desktop.dll "$@"
+dotnet src/Tavo.Desktop/bin/Release/net10.0/Tavo.Desktop.dll

@@ -19,19 +19,24 @@ public sealed partial class UdpManager
     private volatile bool _running;
     private string? _acceptKey;
 
-    private void Start(int port, string? acceptKey)
+    private void Start(IPAddress address, int port, string? acceptKey)
     {
         lock (_lifeLock)
         {
             if (_running)
                 throw new InvalidOperationException("the manager is already open; close it before opening it again");
             _acceptKey = acceptKey;
-            _socketV4 = CreateSocket(AddressFamily.InterNetwork, new IPEndPoint(IPAddress.Any, port));
-            if (Socket.OSSupportsIPv6)
+            _socketV4 = CreateSocket(AddressFamily.InterNetwork, new IPEndPoint(address, port));
+            IPAddress? addressV6 = address.Equals(IPAddress.Any) ? IPAddress.IPv6Any
+                : address.Equals(IPAddress.Loopback) ? IPAddress.IPv6Loopback
+                : null;
+            if (Socket.OSSupportsIPv6 && addressV6 is not null)
             {
                 try
                 {
-                    _socketV6 = CreateSocket(AddressFamily.InterNetworkV6, new IPEndPoint(IPAddress.IPv6Any, port == 0 ? 0 : port));
+                    // A server takes the same port as on IPv4, so that "localhost" reaches it over either family.
+                    int portV6 = port == 0 && acceptKey is not null ? ((IPEndPoint)_socketV4.LocalEndPoint!).Port : port;
+                    _socketV6 = CreateSocket(AddressFamily.InterNetworkV6, new IPEndPoint(addressV6, portV6));
                 }
                 catch (SocketException)
                 {

@@ -65,16 +65,23 @@ public sealed partial class UdpManager
     /// Binds the sockets on a port the system chooses (IPv4 and, where supported, IPv6) and starts
     /// the receive and logic threads.
     /// </summary>
-    public void open() => Start(0, acceptKey: null);
+    public void open() => Start(IPAddress.Any, 0, acceptKey: null);
 
     /// <summary>
     /// Server side: binds <paramref name="port"/> (0 picks one) and accepts connect requests that
     /// carry the protocol id and <paramref name="connectionKey"/>.
     /// </summary>
-    public void Listen(int port, string connectionKey)
+    public void Listen(int port, string connectionKey) => Listen(IPAddress.Any, port, connectionKey);
+
+    /// <summary>
+    /// Server side on one IPv4 address: <see cref="IPAddress.Loopback"/> also listens on the IPv6
+    /// loopback, <see cref="IPAddress.Any"/> on every IPv6 address, any other address on IPv4 only.
+    /// </summary>
+    public void Listen(IPAddress address, int port, string connectionKey)
     {
+        ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(connectionKey);
-        Start(port, connectionKey);
+        Start(address, port, connectionKey);
     }
 
     /// <summary>

@@ -1,0 +1,190 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Engine.Services;
+
+namespace LocalServer.Accounts;
+
+/// <summary>
+/// The accounts, kept in one JSON file under the server's data folder and rewritten (atomically)
+/// after each change. Passwords are stored only as salted hashes; guest and social-network
+/// accounts get a fresh random password each time the client asks for their credentials. Any
+/// thread: every operation holds the store's lock.
+/// </summary>
+public sealed class AccountStore
+{
+    public const string FileName = "accounts.json";
+    private const long FirstUserId = 100_001;
+
+    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
+
+    private readonly object _gate = new();
+    private readonly string _path;
+    private readonly List<Account> _accounts;
+
+    public AccountStore(string dataFolder)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        _accounts = Load(_path);
+    }
+
+    public int Count
+    {
+        get { lock (_gate) return _accounts.Count; }
+    }
+
+    public Account? Find(long userId)
+    {
+        lock (_gate) return _accounts.Find(a => a.UserId == userId);
+    }
+
+    public Account? FindByUsername(string username)
+    {
+        lock (_gate) return ByName(username);
+    }
+
+    /// <summary>The account when the name and the password match, else none.</summary>
+    public Account? Authenticate(string username, string password)
+    {
+        lock (_gate)
+        {
+            Account? account = ByName(username);
+            return account is not null && PasswordHasher.Verify(password, account.PasswordHash, account.PasswordSalt) ? account : null;
+        }
+    }
+
+    public RegisterOutcome Register(string username, string password, string language)
+    {
+        if (!AccountRules.IsValidUsername(username))
+            return RegisterOutcome.InvalidUsername;
+        if (!AccountRules.IsValidPassword(password))
+            return RegisterOutcome.InvalidPassword;
+        lock (_gate)
+        {
+            if (ByName(username) is not null)
+                return RegisterOutcome.UsernameTaken;
+            Account account = NewAccount(username, language);
+            SetPassword(account, password);
+            _accounts.Add(account);
+            Save();
+            return RegisterOutcome.Created;
+        }
+    }
+
+    /// <summary>The guest account of a device (made on first use) and a new password for it.</summary>
+    public (Account Account, string Password) GuestFor(string deviceId)
+    {
+        lock (_gate)
+        {
+            Account? account = deviceId.Length == 0 ? null : _accounts.Find(a => a.GuestDeviceId == deviceId);
+            if (account is null)
+            {
+                account = NewAccount(FreeName("guest"), "vi");
+                account.GuestDeviceId = deviceId;
+                _accounts.Add(account);
+            }
+            return (account, RotatePassword(account));
+        }
+    }
+
+    /// <summary>The account of a social-network id (made on first use) and a new password for it.</summary>
+    public (Account Account, string Password) SocialFor(string facebookId, string language)
+    {
+        lock (_gate)
+        {
+            Account? account = _accounts.Find(a => a.FacebookId == facebookId);
+            if (account is null)
+            {
+                account = NewAccount(FreeName("fb"), language);
+                account.FacebookId = facebookId;
+                _accounts.Add(account);
+            }
+            return (account, RotatePassword(account));
+        }
+    }
+
+    public NicknameOutcome SetNickname(long userId, string nickname)
+    {
+        if (!AccountRules.IsValidNickname(nickname))
+            return NicknameOutcome.Invalid;
+        lock (_gate)
+        {
+            Account? account = _accounts.Find(a => a.UserId == userId);
+            if (account is null)
+                return NicknameOutcome.NoSuchAccount;
+            if (_accounts.Any(a => a != account && string.Equals(a.Nickname, nickname, StringComparison.OrdinalIgnoreCase)))
+                return NicknameOutcome.Taken;
+            account.Nickname = nickname;
+            Save();
+            return NicknameOutcome.Changed;
+        }
+    }
+
+    /// <summary>Changes an account under the store's lock and saves it; false when there is no such account.</summary>
+    public bool Update(long userId, Action<Account> change)
+    {
+        lock (_gate)
+        {
+            Account? account = _accounts.Find(a => a.UserId == userId);
+            if (account is null)
+                return false;
+            change(account);
+            Save();
+            return true;
+        }
+    }
+
+    private Account? ByName(string username) =>
+        _accounts.Find(a => string.Equals(a.Username, username, StringComparison.OrdinalIgnoreCase));
+
+    private Account NewAccount(string username, string language) => new()
+    {
+        UserId = _accounts.Count == 0 ? FirstUserId : _accounts.Max(a => a.UserId) + 1,
+        Username = username,
+        Cash = NewAccountDefaults.Cash,
+        Gem = NewAccountDefaults.Gem,
+        Level = NewAccountDefaults.Level,
+        TutorialStep = NewAccountDefaults.TutorialStep,
+        Language = language.Length == 0 ? "vi" : language,
+    };
+
+    private string FreeName(string prefix)
+    {
+        while (true)
+        {
+            string name = prefix + RandomNumberGenerator.GetInt32(100_000, 1_000_000);
+            if (ByName(name) is null)
+                return name;
+        }
+    }
+
+    private string RotatePassword(Account account)
+    {
+        string password = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+        SetPassword(account, password);
+        Save();
+        return password;
+    }
+
+    private static void SetPassword(Account account, string password) =>
+        (account.PasswordHash, account.PasswordSalt) = PasswordHasher.Hash(password);
+
+    private void Save() => AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_accounts, s_json));
+
+    private static List<Account> Load(string path)
+    {
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(path)) ?? [];
+        }
+        catch (JsonException e)
+        {
+            // Keep the unreadable file for a look and start afresh rather than refuse to run.
+            string aside = path + ".unreadable";
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"The account file {path} is not readable ({e.Message}); moved it to {aside} and started empty");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace LocalServer.Accounts;
+
+/// <summary>What a freshly made account starts with.</summary>
+public static class NewAccountDefaults
+{
+    public const long Cash = 50_000;
+    public const long Gem = 20;
+    public const int Level = 1;
+
+    /// <summary>A new account has not played the tutorial yet.</summary>
+    public const int TutorialStep = 0;
+}

@@ -1,0 +1,9 @@
+namespace LocalServer.Accounts;
+
+public enum NicknameOutcome
+{
+    Changed,
+    Invalid,
+    Taken,
+    NoSuchAccount,
+}

@@ -1,0 +1,9 @@
+namespace LocalServer.Accounts;
+
+public enum RegisterOutcome
+{
+    Created,
+    InvalidUsername,
+    InvalidPassword,
+    UsernameTaken,
+}

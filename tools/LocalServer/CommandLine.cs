@@ -1,0 +1,66 @@
+using System.Globalization;
+using Engine.Services;
+using Tavo;
+
+namespace LocalServer;
+
+/// <summary>The program's options: --udp-port N, --ws-port N (-1 for none), --data FOLDER, --update-link URL.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: LocalServer [--udp-port N] [--ws-port N|-1] [--data FOLDER] [--update-link URL]\n" +
+        "  ports default to the build settings; the data folder to <data folder>/localserver";
+
+    /// <summary>The options, or none with a message when the arguments are not understood.</summary>
+    public static ServerOptions? Parse(IReadOnlyList<string> args, BuildSettings settings, out string? error)
+    {
+        error = null;
+        int? udpPort = null, wsPort = null;
+        string dataFolder = Path.Combine(DataFolder.Path, "localserver");
+        string updateLink = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (name)
+            {
+                case "--udp-port" when Port(value, allowNone: false) is int port:
+                    udpPort = port;
+                    break;
+                case "--ws-port" when Port(value, allowNone: true) is int port:
+                    wsPort = port;
+                    break;
+                case "--data":
+                    dataFolder = Path.GetFullPath(value);
+                    break;
+                case "--update-link":
+                    updateLink = value;
+                    break;
+                default:
+                    error = $"not understood: {name} {value}";
+                    return null;
+            }
+        }
+        ServerOptions fromSettings = ServerOptions.FromBuildSettings(settings, dataFolder);
+        return new ServerOptions
+        {
+            DataFolder = dataFolder,
+            UdpPort = udpPort ?? fromSettings.UdpPort,
+            WsPort = wsPort ?? fromSettings.WsPort,
+            ConnectionKey = fromSettings.ConnectionKey,
+            PayloadKey = fromSettings.PayloadKey,
+            WebBaseUrl = fromSettings.WebBaseUrl,
+            UpdateLink = updateLink,
+        };
+    }
+
+    private static int? Port(string text, bool allowNone) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int port) && (port is >= 0 and <= 65535 || (allowNone && port == -1))
+            ? port
+            : null;
+}

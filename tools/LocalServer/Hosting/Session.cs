@@ -1,0 +1,57 @@
+using Tavo.Networks;
+
+namespace LocalServer.Hosting;
+
+/// <summary>
+/// One connected client and what the server remembers about it between messages. Touched by the
+/// dispatcher under its lock; <see cref="Send"/> itself may be called from any thread.
+/// </summary>
+public sealed class Session
+{
+    private static int s_nextNumber;
+
+    public Session(ISessionLink link)
+    {
+        Link = link;
+        Number = Interlocked.Increment(ref s_nextNumber);
+    }
+
+    public ISessionLink Link { get; }
+
+    /// <summary>A number for log lines.</summary>
+    public int Number { get; }
+
+    /// <summary>The device id of the last handshake; empty before it.</summary>
+    public string DeviceId { get; set; } = "";
+
+    /// <summary>The logged-in account, or none.</summary>
+    public long? UserId { get; set; }
+
+    /// <summary>The answer to the last captcha sent to this client; used once.</summary>
+    public string? CaptchaAnswer { get; set; }
+
+    public bool IsClosed { get; private set; }
+
+    public void Reply(int messageId, string route, JSONNode payload) => Send(new JSONData(messageId), payload, route);
+
+    public void Push(string route, JSONNode payload) => Send(new JSONData(0), payload, route);
+
+    public void Close(string reason)
+    {
+        IsClosed = true;
+        Link.Close(reason);
+    }
+
+    public override string ToString() => $"session {Number} ({Link.Describe()})";
+
+    private void Send(JSONNode id, JSONNode payload, string route)
+    {
+        if (IsClosed)
+            return;
+        var frame = new JSONArray();
+        frame.Add(id);
+        frame.Add(payload);
+        frame.Add(route);
+        Link.Send(frame);
+    }
+}
