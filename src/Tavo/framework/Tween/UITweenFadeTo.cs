@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Ruxo.UITween;
 
 /// <summary>
-/// Fades the alpha of the target's component of type <see cref="type"/> (an image, a text or another
-/// graphic) to <see cref="toA"/>, keeping the other colour channels. Without such a component the
+/// Fades the alpha of the target's component of type <see cref="type"/> (an image, a text, another
+/// graphic or a transparency group) to <see cref="toA"/>, keeping the other colour channels. Without such a component the
 /// action runs its time and changes nothing.
 /// </summary>
 public sealed class UITweenFadeTo : UITweenAction
@@ -22,6 +22,7 @@ public sealed class UITweenFadeTo : UITweenAction
         _start = _faded switch
         {
             Graphic graphic => graphic.color.A,
+            TransparencyGroup group => group.alpha,
             _ => 0f,
         };
         _distance = toA - _start;
@@ -36,6 +37,9 @@ public sealed class UITweenFadeTo : UITweenAction
         {
             case Graphic graphic:
                 graphic.color = graphic.color.WithAlpha(alpha);
+                break;
+            case TransparencyGroup group:
+                group.Alpha = alpha;
                 break;
         }
     }
