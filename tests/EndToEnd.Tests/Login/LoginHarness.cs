@@ -129,7 +129,7 @@ public sealed class LoginHarness : IDisposable
         StopClient();
         Server.Dispose();
         _settings.Dispose();
-        App.ConnectionFactory = () => new OfflineConnection();
+        App.ConnectionFactory = () => new NetworkClientConnection();
         _data.Dispose();
     }
 

@@ -55,7 +55,7 @@ public sealed partial class LoginController : Component
         LanguageManager.Instance.SetLanguageCode(code);
         Instance = this;
         BroadcastReceiver.Register(BroadcastReceiver.ACTION_ON_UDT_CONNECTED, OnUdtConnected, this);
-        // The audio manager of the mobile build needs no set-up here: desktop audio plays through the engine.
+        AudioManager.Instance.Init();
         btnSignUp?.SetActive(Configs.App.PlatformName == "ios");
         btnLoginFacebook?.SetActive(btnSignUp == null || !btnSignUp.ActiveSelf);
     }

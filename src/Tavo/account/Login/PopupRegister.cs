@@ -3,6 +3,7 @@ using Engine.Services;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Tavo.Common;
+using Tavo.CustomUI;
 using Tavo.Networks;
 
 namespace Tavo.Login;
@@ -40,6 +41,7 @@ public sealed class PopupRegister : Dialog
         if (inputRePassword != null) inputRePassword.isPassword = true;
         foreach (InputField? field in new[] { inputUsername, inputPassword, inputRePassword, inputCaptcha })
             field?.SetTextWithoutNotify("");
+        if (inputCaptcha?.GetComponent<UIInputFieldHint>() is { } hint) hint.onFocused = CopyPictureToShell;
         ActRefreshCaptcha();
     }
 
@@ -49,9 +51,14 @@ public sealed class PopupRegister : Dialog
             if (!Object.ActiveInHierarchy) return;
             Engine.Drawing.Sprite? picture = Utils.SpriteFromBytes(new ATH8_Response(reply).Data);
             if (imgCaptcha != null) imgCaptcha.sprite = picture;
-            // The shell's input hint shows the picture above an on-screen keyboard.
-            if (IsAlive(App.Instance) && App.Instance.imgCaptcha != null) App.Instance.imgCaptcha.sprite = picture;
+            CopyPictureToShell();
         }, this);
+
+    // The shell's input hint shows the picture above an on-screen keyboard.
+    private void CopyPictureToShell()
+    {
+        if (IsAlive(App.Instance) && App.Instance.imgCaptcha != null) App.Instance.imgCaptcha.sprite = imgCaptcha?.sprite;
+    }
 
     public void ActSubmit()
     {

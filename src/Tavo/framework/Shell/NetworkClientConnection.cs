@@ -3,38 +3,21 @@ using Tavo.Networks.Udp;
 
 namespace Tavo;
 
-/// <summary>The shell's connection over the one game-server connection object, <see cref="NetworkClient.Instance"/>.</summary>
+/// <summary>The shell's view of the one game-server connection object.</summary>
 public sealed class NetworkClientConnection : IShellConnection
 {
-    public event Action? onConnect
-    {
-        add => NetworkClient.Instance.onConnect += value;
-        remove => NetworkClient.Instance.onConnect -= value;
-    }
+    private readonly NetworkClient _client = NetworkClient.Instance;
 
-    public event Action? onReconnect
-    {
-        add => NetworkClient.Instance.onReconnect += value;
-        remove => NetworkClient.Instance.onReconnect -= value;
-    }
+    public event Action? onConnect { add => _client.onConnect += value; remove => _client.onConnect -= value; }
+    public event Action? onReconnect { add => _client.onReconnect += value; remove => _client.onReconnect -= value; }
+    public event Action? onStartReconnect { add => _client.onStartReconnect += value; remove => _client.onStartReconnect -= value; }
+    public event Action<DisconnectInfo>? onDisconnect { add => _client.onDisconnect += value; remove => _client.onDisconnect -= value; }
 
-    public event Action? onStartReconnect
-    {
-        add => NetworkClient.Instance.onStartReconnect += value;
-        remove => NetworkClient.Instance.onStartReconnect -= value;
-    }
+    public void Connect() => _client.Connect();
 
-    public event Action<DisconnectInfo>? onDisconnect
-    {
-        add => NetworkClient.Instance.onDisconnect += value;
-        remove => NetworkClient.Instance.onDisconnect -= value;
-    }
+    public void Request(Message message, Action<JSONNode> callback, object owner) => _client.Request(message, callback, owner);
 
-    public void Connect() => NetworkClient.Instance.Connect();
+    public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner) => _client.Request(route, body, callback, owner);
 
-    public void Request(Message message, Action<JSONNode> callback, object owner) => NetworkClient.Instance.Request(message, callback, owner);
-
-    public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner) => NetworkClient.Instance.Request(route, body, callback, owner);
-
-    public void RegisterPush(Action<string, JSONNode> handler, object owner) => NetworkClient.Instance.RegisterPush(handler, owner);
+    public void RegisterPush(Action<string, JSONNode> handler, object owner) => _client.RegisterPush(handler, owner);
 }
