@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// DejaVu Sans regular and bold with every glyph Vietnamese needs, rasterised once per pixel size
-/// used (so text is crisp at any window size). Main thread, after the window is open.
+/// used (so text is crisp at any window size), and the glyph advances that layout measures with.
+/// Fonts: main thread, after the window is open; advances need no window.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,11 +16,19 @@ internal sealed class FontSet : IDisposable
     private readonly string _regular;
     private readonly string _bold;
 
+    private GlyphAdvances? _regularAdvances;
+    private GlyphAdvances? _boldAdvances;
+
     public FontSet()
     {
         _regular = Locate("DejaVuSans.ttf");
         _bold = Locate("DejaVuSans-Bold.ttf");
     }
+
+    /// <summary>Pen advances of the regular or bold face, loaded on first use.</summary>
+    public GlyphAdvances Advances(bool bold) => bold
+        ? _boldAdvances ??= new GlyphAdvances(_bold, Codepoints)
+        : _regularAdvances ??= new GlyphAdvances(_regular, Codepoints);
 
     public Font Get(bool bold, float size)
     {

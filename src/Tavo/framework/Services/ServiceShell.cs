@@ -7,8 +7,8 @@ namespace Tavo.Common;
 
 /// <summary>
 /// What the advertising, purchase and push wrappers need from the application shell and the
-/// connection: the blocking overlay, the alert dialog, the rewards popup and coded requests. The
-/// shell replaces these when it starts; the defaults keep the wrappers usable without it (an
+/// connection: the blocking overlay, the alert dialog, the rewards popup and coded requests (the
+/// connection object by default). The shell replaces these when it starts; the defaults keep the wrappers usable without it (an
 /// alert of their own under the popup root, no overlay, no rewards popup). Main thread.
 /// </summary>
 public static class ServiceShell
@@ -56,5 +56,5 @@ public static class ServiceShell
     }
 
     private static void DefaultRequest(Message message, Action<JSONNode> callback, object owner) =>
-        Engine.Services.Log.Warning($"No connection to send {message.Route} through");
+        NetworkClient.Instance.Request(message, callback, owner);
 }
