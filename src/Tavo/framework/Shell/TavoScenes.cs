@@ -1,0 +1,54 @@
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Templates;
+
+namespace Tavo;
+
+/// <summary>
+/// The client's scenes by name. Each is built from its template "tavo/prefabs/Scenes/" + name;
+/// the login scene also brings the application shell, which survives every later scene change.
+/// </summary>
+public static class TavoScenes
+{
+    /// <summary>The first scene of the program: the loading screen.</summary>
+    public const string Entry = "Loading";
+    public const string Login = "Login";
+    public const string Lobby = "Lobby";
+    public const string Tutorial = "Tutorial";
+    public const string Tavo8Ball = "Tavo8Ball";
+
+    public const string ShellTemplate = "tavo/prefabs/Shell/App";
+    public const string SceneTemplateFolder = "tavo/prefabs/Scenes/";
+
+    public static readonly IReadOnlyList<string> All = [Entry, Login, Lobby, Tutorial, Tavo8Ball];
+
+    /// <summary>Registers the client's component types and every scene on <paramref name="host"/>.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Resources.ComponentTypes.RegisterAssembly(typeof(TavoScenes).Assembly);
+        foreach (string name in All)
+        {
+            string sceneName = name;
+            string[] preload = name == Login ? [SceneTemplateFolder + name, ShellTemplate] : [SceneTemplateFolder + name];
+            host.Scenes.Register(sceneName, scene => Build(host, scene, sceneName), preload);
+        }
+    }
+
+    private static void Build(EngineHost host, Scene scene, string name)
+    {
+        if (name == Login)
+            Place(scene, Load(host, ShellTemplate).Instantiate());
+        Place(scene, Load(host, SceneTemplateFolder + name).Instantiate());
+    }
+
+    // A copy lands in the active scene as it is made (and the shell moves itself to the persistent
+    // scene while it wakes), so only a copy that landed nowhere is added.
+    private static void Place(Scene scene, SceneObject copy)
+    {
+        if (SceneObject.IsAlive(copy) && copy.Scene == null) scene.AddRoot(copy);
+    }
+
+    private static Template Load(EngineHost host, string path) =>
+        host.Resources.Load<Template>(path)
+        ?? throw new InvalidOperationException($"The template \"{path}\" is missing from the resources; add {path}.json.");
+}
