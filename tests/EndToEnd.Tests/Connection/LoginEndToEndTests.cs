@@ -38,6 +38,20 @@ public sealed class LoginEndToEndTests
         Assert.Equal(["connect", "disconnect", "reconnect"], h.Events.Distinct());
     }
 
+    [Fact]
+    public void A_scripted_close_reaches_the_client_with_its_reason_over_reliable_udp()
+    {
+        using var h = new ClientAndServer(Wire.Udp);
+        h.ConnectAndWait();
+        h.Server.Script.Close("ATH1", "Tài khoản của bạn đã bị khóa.");
+
+        h.Client.Request(new ATH1_Request { Username = "player_one", Password = "secret-pass" }, _ => { }, h.Screen);
+        h.Pump(() => h.Disconnects.Count > 0, "disconnected by the server");
+
+        Assert.Equal(Tavo.Networks.Udp.DisconnectReason.RemoteConnectionClose, h.Disconnects[0].Reason);
+        Assert.Equal("Tài khoản của bạn đã bị khóa.", System.Text.Encoding.UTF8.GetString(h.Disconnects[0].AdditionalData));
+    }
+
     private static long LogIn(ClientAndServer h)
     {
         var login = new ATH1_Response(h.Ask(new ATH1_Request { Username = "player_one", Password = "secret-pass" }));

@@ -29,7 +29,11 @@ public sealed class ClientAndServer : IDisposable
         Client = NetworkClient.Instance;
         Client.onConnect += () => Events.Add("connect");
         Client.onReconnect += () => Events.Add("reconnect");
-        Client.onDisconnect += _ => Events.Add("disconnect");
+        Client.onDisconnect += info =>
+        {
+            Events.Add("disconnect");
+            Disconnects.Add(info);
+        };
         Screen = Host.Scenes.Active.CreateObject("Screen");
         Client.RegisterPush((route, payload) => Pushes.Add((route, payload)), Screen);
     }
@@ -44,6 +48,8 @@ public sealed class ClientAndServer : IDisposable
     public SceneObject Screen { get; }
 
     public List<string> Events { get; } = [];
+
+    public List<DisconnectInfo> Disconnects { get; } = [];
 
     public List<(string Route, JSONNode Payload)> Pushes { get; } = [];
 
