@@ -22,10 +22,17 @@ fi
 mkdir -p artifacts
 log=artifacts/test-output.log
 set +e
-dotnet test Tavo.sln -c Release --no-build -nologo --logger "console;verbosity=normal" 2>&1 | tee "$log" \
-  | grep -E --line-buffered '^\s*(Failed |Total tests:|error)|\[FAIL\]|Test Run Aborted|^\s*at .*Tests' || true
-status=${PIPESTATUS[0]}
+dotnet test Tavo.sln -c Release --no-build -nologo --logger "console;verbosity=normal" > "$log" 2>&1 &
+test_pid=$!
+tail -n +1 -f "$log" --pid=$test_pid \
+  | grep -E --line-buffered '^\s*(Failed |Total tests:|error)|\[FAIL\]|Test Run Aborted|test run was aborted|^\s*at .*Tests'
+wait $test_pid
+status=$?
 set -e
+if grep -q -i -E 'test run was aborted|Test host process crashed' "$log"; then
+  echo "error: a test host crashed or the run was aborted (see $log)" >&2
+  [ "$status" -ne 0 ] || status=1
+fi
 count() { awk -v k="$1" '$1 == k":" {s += $2} END {print s + 0}' "$log"; }
 passed=$(count Passed); failed=$(count Failed); skipped=$(count Skipped)
 echo "full log: $log"
