@@ -53,13 +53,14 @@ public sealed class ShellAgainstServer : IDisposable
 
     public void Pump(Func<bool> condition, string what, int maxFrames = 3000)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        try
         {
-            if (condition()) return;
-            Host.Step();
-            Thread.Sleep(1);
+            Host.RunUntilWithPeers(condition, maxFrames);
         }
-        Assert.Fail($"not {what} after {maxFrames} frames");
+        catch (TimeoutException)
+        {
+            Assert.Fail($"not {what} after {maxFrames} frames");
+        }
     }
 
     /// <summary>Logs in through the connection as the login screen does, and keeps the account as it would.</summary>
