@@ -70,6 +70,8 @@ internal sealed class FontSet : IDisposable
         Range(0x1E00, 0x1EFF); // Latin Extended Additional (ạ ả ấ ... ỹ)
         Range(0x2010, 0x205E); // punctuation
         Range(0x20A0, 0x20C0); // currency (₫ €)
+        Range(0x2190, 0x21FF); // arrows
+        Range(0x25A0, 0x25FF); // geometric shapes (▲ ▼ ● ...)
         list.Add(0xFFFD);
         return list.ToArray();
     }

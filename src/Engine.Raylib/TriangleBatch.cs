@@ -11,9 +11,19 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class TriangleBatch
 {
-    /// <summary>Starts a batch on <paramref name="texture"/>, or on the plain white shapes texture when it is null.</summary>
+    // Set while a batch is untextured: every corner samples this white texel of raylib's shapes texture.
+    private static Vector2? _whiteUv;
+
+    /// <summary>Starts a batch on <paramref name="texture"/>, or on plain white when it is null.</summary>
     public static void Begin(Texture2D? texture)
     {
+        _whiteUv = null;
+        if (texture == null)
+        {
+            Texture2D shapes = R.GetShapesTexture();
+            Rectangle white = R.GetShapesTextureRectangle();
+            _whiteUv = new Vector2((white.X + white.Width / 2f) / shapes.Width, (white.Y + white.Height / 2f) / shapes.Height);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texture?.Id ?? R.GetShapesTexture().Id);
@@ -23,6 +33,7 @@ internal static class TriangleBatch
     public static void Vertex(Vector2 position, Vector2 uv, Color colour)
     {
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        uv = _whiteUv ?? uv;
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(position.X, position.Y);
     }

@@ -11,6 +11,7 @@ public static class Program
         try
         {
             using var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram());
+            App.ConnectionFactory = () => new NetworkClientConnection();
             TavoScenes.Register(window.Host);
             window.Host.Scenes.Load(TavoScenes.Entry);
             window.Run();

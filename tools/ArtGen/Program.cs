@@ -103,6 +103,7 @@ SoundSynth.Write(Sound("ball_pocket"), SoundSynth.PocketDrop());
 SoundSynth.Write(Sound("ui_click"), SoundSynth.UiClick());
 SoundSynth.Write(Sound("coin"), SoundSynth.Coin());
 SoundSynth.Write(Sound("music_lobby"), SoundSynth.MusicLoop());
+SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");
 
 static string FindRepositoryRoot()

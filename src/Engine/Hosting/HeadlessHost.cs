@@ -78,6 +78,27 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>
+    /// Like <see cref="RunUntil"/> for conditions that wait on other threads (sockets, a server):
+    /// sleeps a millisecond between frames so they get their turn, and gives up only once both
+    /// <paramref name="maxFrames"/> frames and <paramref name="wallLimit"/> (10 s by default) of real
+    /// time have passed, so a loaded machine does not fail the wait. Returns the frames run.
+    /// </summary>
+    public int RunUntilWithPeers(Func<bool> condition, int maxFrames = 1500, TimeSpan? wallLimit = null,
+        [CallerArgumentExpression(nameof(condition))] string conditionText = "")
+    {
+        TimeSpan limit = wallLimit ?? TimeSpan.FromSeconds(10);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames >= maxFrames && wall.Elapsed >= limit)
+                throw new TimeoutException($"Still not true after {frames} frames and {limit.TotalSeconds:0.#} s: {conditionText}");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>The object at "root/child/..." in the active or persistent scene, or null.</summary>
     public SceneObject? Find(string path) => Engine.Find(path);
 

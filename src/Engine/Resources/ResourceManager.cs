@@ -26,6 +26,8 @@ public sealed class ResourceManager
         Register(new Templates.TemplateLoader());
         Register(new Animation.AnimatorControllerLoader());
         Register(new Audio.AudioClipLoader());
+        Register(new Skeletal.SkeletonDataLoader());
+        Register(new Skeletal.SkeletonMaterialLoader());
     }
 
     public IResourceStore Store { get; }

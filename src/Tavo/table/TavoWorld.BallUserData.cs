@@ -9,7 +9,7 @@ public partial class TavoWorld
     public sealed class BallUserData
     {
         /// <summary>The ball's view, not owned; none when the world was built without views.</summary>
-        public object? target;
+        public BallObject? target;
         public BodyDef bodyDef = null!;
         public FixtureDef fixtureDef = null!;
         public Body body = null!;

@@ -57,7 +57,7 @@ public partial class TavoWorld
     public Vector2 lastOkPosition;
 
     /// <summary>Builds the 8-ball table from its fixed geometry, one ball record per view (views may be absent).</summary>
-    public TavoWorld(IReadOnlyList<object?>? ballsTarget)
+    public TavoWorld(IReadOnlyList<BallObject?>? ballsTarget)
     {
         float s = PlayConfigs.PhysicsScale;
         Init(
@@ -71,14 +71,14 @@ public partial class TavoWorld
     }
 
     /// <summary>Builds a table from geometry already in metres.</summary>
-    public TavoWorld(List<List<Vector2>> bordersVetices, List<Vector2> ballsPosition, IReadOnlyList<object?>? ballsTarget,
+    public TavoWorld(List<List<Vector2>> bordersVetices, List<Vector2> ballsPosition, IReadOnlyList<BallObject?>? ballsTarget,
         List<Vector2> pocketsPosition, List<Vector2> pocketsDropStartPosition, List<Vector2> pocketsDropEndPosition,
         List<Vector2> holdBallsPoint)
     {
         Init(bordersVetices, ballsPosition, ballsTarget, pocketsPosition, pocketsDropStartPosition, pocketsDropEndPosition, holdBallsPoint);
     }
 
-    public void Init(List<List<Vector2>> bordersVetices, List<Vector2> ballsPosition, IReadOnlyList<object?>? ballsTarget,
+    public void Init(List<List<Vector2>> bordersVetices, List<Vector2> ballsPosition, IReadOnlyList<BallObject?>? ballsTarget,
         List<Vector2> pocketsPosition, List<Vector2> pocketsDropStartPosition, List<Vector2> pocketsDropEndPosition,
         List<Vector2> holdBallsPoint)
     {

@@ -78,14 +78,14 @@ public sealed class ClientAndServer : IDisposable
 
     public void Pump(Func<bool> condition, string what, int maxFrames = 3000)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        try
         {
-            if (condition())
-                return;
-            Host.Step();
-            Thread.Sleep(1);
+            Host.RunUntilWithPeers(condition, maxFrames);
         }
-        Assert.Fail($"not {what} after {maxFrames} frames ({_wire})");
+        catch (TimeoutException)
+        {
+            Assert.Fail($"not {what} after {maxFrames} frames ({_wire})");
+        }
     }
 
     public void Dispose()

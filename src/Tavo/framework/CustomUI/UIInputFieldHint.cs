@@ -8,13 +8,12 @@ namespace Tavo.CustomUI;
 /// <summary>
 /// Shows the shell's hint overlay above an input field while it is edited: the field's placeholder
 /// as the hint and <see cref="description"/> under it, or, in captcha mode, only the captcha
-/// picture. Hidden and cleared again when the edit ends. Main thread.
+/// picture. Hidden and cleared again when the edit ends. The overlay is the shell's hint text (its
+/// parent's parent is the overlay panel), description text and captcha image; without a shell the
+/// hint only tracks the focus. Main thread.
 /// </summary>
 public class UIInputFieldHint : Component, IPointerDownHandler
 {
-    /// <summary>The shell's overlay; the shell sets it when it starts. Without it the hint shows nothing.</summary>
-    public static InputHintOverlay? Overlay { get; set; }
-
     public bool isCaptcha;
     public string description = "";
     public bool isFocused;
@@ -32,9 +31,9 @@ public class UIInputFieldHint : Component, IPointerDownHandler
         if (inputField == null || !inputField.IsInteractable() || isFocused) return;
         onFocused?.Invoke();
         isFocused = true;
-        InputHintOverlay? overlay = Overlay;
+        App? overlay = Shell;
         if (overlay == null) return;
-        overlay.Panel?.SetActive(true);
+        Panel(overlay)?.SetActive(true);
         if (isCaptcha)
         {
             SetText(overlay.txtInputFieldHint, "");
@@ -54,15 +53,19 @@ public class UIInputFieldHint : Component, IPointerDownHandler
     private void OnEndEdit()
     {
         isFocused = false;
-        InputHintOverlay? overlay = Overlay;
+        App? overlay = Shell;
         if (overlay == null) return;
-        overlay.Panel?.SetActive(false);
+        Panel(overlay)?.SetActive(false);
         overlay.imgCaptcha?.Object.SetActive(false);
         overlay.txtInputFieldHint?.Object.SetActive(false);
         if (overlay.imgCaptcha != null) overlay.imgCaptcha.sprite = null;
         SetText(overlay.txtInputFieldHint, "");
         SetText(overlay.txtInputFieldDesc, "");
     }
+
+    private static App? Shell => IsAlive(App.Instance) ? App.Instance : null;
+
+    private static SceneObject? Panel(App shell) => shell.txtInputFieldHint?.Object.Parent?.Parent;
 
     private static void SetText(Text? text, string value)
     {

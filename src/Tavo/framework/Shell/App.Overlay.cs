@@ -49,7 +49,7 @@ public sealed partial class App
         Engine.Scenes.SceneObject? toast = toastTxt.Object.Parent;
         toast?.SetActive(true);
         toastTxt.text = isUseLanguageManager ? LanguageManager.Instance.GetText(msg) : msg;
-        toast?.GetComponent<ToastAnimation>()?.Restart();
+        toast?.GetComponent<Engine.Animation.Animator>()?.Restart();
     }
 
     private IEnumerator HideLoadingAfter(float seconds)

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Services;
 using Engine.Tasks;
 using Engine.UI;
+using Tavo.Common;
 
 namespace Tavo;
 
@@ -16,15 +17,17 @@ namespace Tavo;
 public sealed partial class App : Component
 {
     /// <summary>Makes the connection the shell uses; tests put a scripted one in.</summary>
-    public static Func<IShellConnection> ConnectionFactory { get; set; } = () => new OfflineConnection();
+    public static Func<IShellConnection> ConnectionFactory { get; set; } = () => new NetworkClientConnection();
 
-    /// <summary>Makes the message boxes the shell uses; the toast stands in until the template brings real ones.</summary>
-    public static Func<App, IShellDialogs> DialogsFactory { get; set; } = app => new ToastDialogs(app);
+    /// <summary>Makes the message boxes the connection and push handling use; tests put recording ones in.</summary>
+    public static Func<App, IShellDialogs> DialogsFactory { get; set; } = app => new ShellDialogs(app);
 
     /// <summary>The one shell; set when the first copy wakes.</summary>
     public static App Instance { get; private set; } = null!;
 
     public SceneObject? loading;
+    public AlertDialog? alertDialog;
+    public ConfirmDialog? confirmDialog;
     public Text? loadingMsg;
     public Text? toastTxt;
     public Text? txtInputFieldHint;
@@ -62,6 +65,18 @@ public sealed partial class App : Component
         Object.MarkPersistent();
         Host!.TargetFrameRate = 60;
         Host.Time.FixedDeltaTime = 0.02;
+        ServeSharedSeams();
+    }
+
+    // The popups and the service wrappers reach the shell through these.
+    private void ServeSharedSeams()
+    {
+        PopupShell.LoadTemplate = (name, onFinished) => LoadResoucesPrefab(name, null, onFinished);
+        PopupShell.Root = () => popups?.Object ?? Object;
+        ServiceShell.ShowLoading = (show, timeOut) => ShowLoading(show, timeOut);
+        ServiceShell.Alert = () => alertDialog;
+        ServiceShell.ShowRewards = ShowRewards;
+        ServiceShell.Request = (message, callback, owner) => _connection?.Request(message, callback, owner);
     }
 
     protected override void Start()

@@ -12,22 +12,26 @@ namespace Tavo.Tests.framework.CustomUI;
 public sealed class UIInputFieldHintTests : IDisposable
 {
     private readonly WidgetScene _s = new();
-    private readonly InputHintOverlay _overlay = new();
+    private readonly App _overlay;
     private readonly SceneObject _panel;
 
     public UIInputFieldHintTests()
     {
         _panel = SceneObject.CreateUI("InputHint", _s.Canvas);
         SceneObject box = SceneObject.CreateUI("Box", _panel);
-        _overlay.txtInputFieldHint = SceneObject.CreateUI("txtInputFieldHint", box).AddComponent<Text>();
-        _overlay.txtInputFieldDesc = SceneObject.CreateUI("txtInputFieldDesc", box).AddComponent<Text>();
-        _overlay.imgCaptcha = SceneObject.CreateUI("imgCaptcha", box).AddComponent<Image>();
-        _overlay.imgCaptcha.sprite = new Sprite(new Texture(1, 1, new byte[4]));
+        var hintText = SceneObject.CreateUI("txtInputFieldHint", box).AddComponent<Text>();
+        var descText = SceneObject.CreateUI("txtInputFieldDesc", box).AddComponent<Text>();
+        var captcha = SceneObject.CreateUI("imgCaptcha", box).AddComponent<Image>();
+        captcha.sprite = new Sprite(new Texture(1, 1, new byte[4]));
         _panel.SetActive(false);
-        UIInputFieldHint.Overlay = _overlay;
+        SceneObject shell = _s.Host.Scenes.Active.CreateObject("App");
+        _overlay = shell.AddComponent<App>();
+        _overlay.txtInputFieldHint = hintText;
+        _overlay.txtInputFieldDesc = descText;
+        _overlay.imgCaptcha = captcha;
     }
 
-    public void Dispose() => UIInputFieldHint.Overlay = null;
+    public void Dispose() => SceneObject.DestroyImmediate(_overlay.Object);
 
     private UIInputFieldHint AddField(bool captcha, List<string> log)
     {

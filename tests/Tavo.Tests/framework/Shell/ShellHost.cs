@@ -17,13 +17,13 @@ public sealed class ShellHost : IDisposable
     private readonly List<string> _heard = new();
     private readonly object _listener = new();
 
-    public ShellHost(bool openLogin = true)
+    public ShellHost(bool openLogin = true, bool recordDialogs = true)
     {
         Configs.Login.Clear(true);
         Configs.Connect.Fanpage = Configs.Connect.Policy = Configs.Connect.SupportLink = "";
         Configs.Connect.GameConfigs = null;
         App.ConnectionFactory = () => { ConnectionsMade++; return Connection; };
-        App.DialogsFactory = _ => Dialogs;
+        App.DialogsFactory = recordDialogs ? _ => Dialogs : app => new ShellDialogs(app);
         Browser.Use(new UrlOpener(Launcher));
         Host = new HeadlessHost(resources: DiskResourceStore.ForProgram());
         TavoScenes.Register(Host.Engine);

@@ -60,18 +60,23 @@ public sealed class ConnectionHarness : IDisposable
         Pump(() => Events.Any(e => e.Name is "connect" or "reconnect"), "connected");
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; fails once both <paramref name="maxFrames"/>
+    /// frames and ten seconds of wall time have passed. The socket threads run on wall time, so a
+    /// frame count alone would fail on a loaded machine.
+    /// </summary>
     public void Pump(Func<bool> condition, string what, int maxFrames = 1500)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        try
         {
-            if (condition())
-                return;
-            Host.Step();
-            Thread.Sleep(1);
+            Host.RunUntilWithPeers(condition, maxFrames);
         }
-        Assert.Fail($"not {what} after {maxFrames} frames");
+        catch (TimeoutException)
+        {
+            Assert.Fail($"not {what} after {maxFrames} frames");
+        }
     }
+
 
     /// <summary>Runs <paramref name="frames"/> frames (to show that something does not happen).</summary>
     public void Run(int frames)

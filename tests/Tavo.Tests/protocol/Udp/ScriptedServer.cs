@@ -56,12 +56,16 @@ public sealed class ScriptedServer : IDisposable
         return merged.ToArray();
     }
 
-    /// <summary>Everything the client sends during <paramref name="time"/>, except pings and MTU probes.</summary>
-    public List<byte[]> Collect(TimeSpan time)
+    /// <summary>
+    /// What the client sends, except pings and MTU probes, until <paramref name="enough"/> holds or
+    /// five seconds pass; waiting on the datagrams rather than a fixed time keeps a loaded machine
+    /// from ending the collection before the client's next flush.
+    /// </summary>
+    public List<byte[]> Collect(Func<List<byte[]>, bool> enough)
     {
         var datagrams = new List<byte[]>();
-        DateTime end = DateTime.UtcNow + time;
-        while (DateTime.UtcNow < end)
+        DateTime end = DateTime.UtcNow + Wait;
+        while (DateTime.UtcNow < end && !enough(datagrams))
         {
             Client.Manager.dispatchEvents();
             byte[]? data = Raw.Receive(TimeSpan.FromMilliseconds(5));

@@ -15,7 +15,7 @@ public class UdpWireTests
         for (int i = 0; i < 5; i++)
             scripted.Peer.send([(byte)i], 0, 1, UdpDelivery.ReliableOrdered);
 
-        byte[] merged = scripted.Collect(TimeSpan.FromMilliseconds(150)).First();
+        byte[] merged = scripted.Collect(d => d.Count >= 1).First();
 
         Assert.Equal((byte)PacketKind.Merged, merged[0]);
         Assert.Equal(1 + 5 * (2 + 5), merged.Length);
@@ -34,7 +34,7 @@ public class UdpWireTests
 
         scripted.Peer.send([9], 0, 1, UdpDelivery.ReliableUnordered);
 
-        Assert.Equal(new byte[] { (byte)PacketKind.Channeled, 0, 0, 0, 9 }, scripted.Collect(TimeSpan.FromMilliseconds(150)).First());
+        Assert.Equal(new byte[] { (byte)PacketKind.Channeled, 0, 0, 0, 9 }, scripted.Collect(d => d.Count >= 1).First());
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class UdpWireTests
         scripted.Peer.send(message, 0, message.Length, UdpDelivery.ReliableOrdered);
 
         // Unacknowledged fragments are sent again later; the first seven are the first sending.
-        List<byte[]> fragments = scripted.Collect(TimeSpan.FromMilliseconds(100)).Where(d => (d[0] & 0x80) != 0).Take(7).ToList();
+        List<byte[]> fragments = scripted.Collect(d => d.Count(IsFragment) >= 7).Where(IsFragment).Take(7).ToList();
         Assert.Equal([508, 508, 508, 508, 508, 508, 22], fragments.Select(f => f.Length));
         var joined = new List<byte>();
         for (int part = 0; part < 7; part++)
@@ -83,7 +83,7 @@ public class UdpWireTests
         Assert.Equal(1432, scripted.Peer.Mtu);
 
         scripted.Peer.send(new byte[3000], 0, 3000, UdpDelivery.ReliableOrdered);
-        List<byte[]> fragments = scripted.Collect(TimeSpan.FromMilliseconds(100)).Where(d => (d[0] & 0x80) != 0).Take(3).ToList();
+        List<byte[]> fragments = scripted.Collect(d => d.Count(IsFragment) >= 3).Where(IsFragment).Take(3).ToList();
         Assert.Equal([1432, 1432, 166], fragments.Select(f => f.Length));
     }
 
@@ -295,4 +295,6 @@ public class UdpWireTests
         BinaryPrimitives.WriteInt32LittleEndian(packet.AsSpan(size - 4), size);
         return packet;
     }
+
+    private static bool IsFragment(byte[] datagram) => (datagram[0] & 0x80) != 0;
 }

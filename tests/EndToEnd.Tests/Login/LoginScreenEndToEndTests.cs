@@ -1,0 +1,270 @@
+using Engine.Scenes;
+using Engine.Services;
+using Engine.UI;
+using EndToEnd.Tests.Support;
+using LocalServer.Accounts;
+using LocalServer.Handlers;
+using Tavo;
+using Tavo.Common;
+using Tavo.Login;
+
+namespace EndToEnd.Tests.Login;
+
+/// <summary>The login screen and its dialogs driven by pointer and keyboard against the local server over the real protocol.</summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class LoginScreenEndToEndTests : IDisposable
+{
+    private readonly LoginHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    private long KnownPlayer(string username, string password, string nickname = "Cơ thủ")
+    {
+        Assert.Equal(RegisterOutcome.Created, _h.Server.Core.Accounts.Register(username, password, "vi"));
+        long userId = _h.Server.Core.Accounts.FindByUsername(username)!.UserId;
+        _h.Server.Core.Accounts.Update(userId, a => { a.Nickname = nickname; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        return userId;
+    }
+
+    private PopupLogin OpenLoginDialog()
+    {
+        _h.WaitForHandshake();
+        _h.Click(LoginHarness.Screen + "/Buttons/BtnLogin");
+        return _h.WaitForPopup(() => PopupLogin.instance);
+    }
+
+    [Fact]
+    public void A_new_player_registers_with_the_captcha_picks_a_nickname_and_reaches_the_tutorial()
+    {
+        PopupLogin login = OpenLoginDialog();
+        _h.Click(login, "Panel/BtnRegister");
+        PopupRegister register = _h.WaitForPopup(() => PopupRegister.instance);
+        Assert.False(login.IsOpen);
+        _h.Pump(() => register.imgCaptcha!.sprite != null, "the captcha picture shown");
+        Assert.True(register.inputPassword!.isPassword && register.inputRePassword!.isPassword);
+
+        _h.Type(register, "Panel/InputUsername", "  tay_co_moi ");
+        _h.Type(register, "Panel/InputPassword", "mat-khau 1");
+        _h.Type(register, "Panel/InputRePassword", "mat-khau 1");
+        _h.Click(register, "Panel/TogglePolicy");
+        Assert.True(register.togglePolicy!.IsOn);
+
+        // A wrong answer: the server's text, a new picture, only the captcha field emptied.
+        var firstPicture = register.imgCaptcha!.sprite;
+        _h.Type(register, "Panel/InputCaptcha", "wrong");
+        _h.Click(register, "Panel/BtnSubmit");
+        _h.WaitForAlert();
+        Assert.Equal(RegisterHandler.WrongCaptcha, _h.AlertText);
+        _h.Pump(() => register.imgCaptcha.sprite != firstPicture, "a new captcha picture");
+        Assert.Equal("", register.inputCaptcha!.Text);
+        Assert.Equal("  tay_co_moi ", register.inputUsername!.Text);
+        Assert.Equal("mat-khau 1", register.inputRePassword.Text);
+        _h.DismissAlert();
+
+        string answer = _h.ServerSession.CaptchaAnswer!;
+        _h.Type(register, "Panel/InputCaptcha", " " + answer + " ");
+        _h.Click(register, "Panel/BtnSubmit");
+
+        PopupUpdateNickname nickname = _h.WaitForPopup(() => PopupUpdateNickname.instance);
+        Assert.False(Configs.Login.IsLogin);
+        _h.Type(nickname, "Panel/InputNickname", "  Bi Tám ");
+        _h.Click(nickname, "Panel/BtnSubmit");
+
+        _h.WaitForScene(TavoScenes.Tutorial);
+        Assert.True(Configs.Login.IsLogin);
+        Assert.Equal("Bi Tám", Configs.Login.Nickname);
+        Assert.Equal("tay_co_moi", Configs.Login.Username);
+        Assert.Equal(Configs.LoginType.Normal, Configs.Login.LoginType);
+        Assert.Equal(NewAccountDefaults.Cash, Configs.Login.Coin);
+        Assert.Equal("Bi Tám", _h.Server.Core.Accounts.FindByUsername("tay_co_moi")!.Nickname);
+        Assert.Equal("tay_co_moi", SPUtils.GetLoginUsername());
+        Assert.Equal("", SPUtils.GetLoginPassword());
+    }
+
+    [Fact]
+    public void A_known_player_logs_in_with_a_password_and_after_a_restart_is_logged_in_by_itself()
+    {
+        long userId = KnownPlayer("co_thu_cu", "bi-so-8!");
+        PopupLogin login = OpenLoginDialog();
+        Assert.True(login.toggleRemember!.IsOn);
+        Assert.True(login.inputPassword!.isPassword);
+        _h.Type(login, "Panel/InputUsername", "co_thu_cu ");
+        _h.Type(login, "Panel/InputPassword", "bi-so-8!");
+        Assert.DoesNotContain("bi-so-8!", _h.Host.Renderer.Texts);
+        _h.Click(login, "Panel/BtnSubmit");
+
+        _h.WaitForScene(TavoScenes.Lobby);
+        Assert.Equal(userId, Configs.Login.UserId);
+        Assert.Equal("Cơ thủ", Configs.Login.Nickname);
+        Assert.Equal("co_thu_cu", SPUtils.GetLoginUsername());
+        Assert.Equal("bi-so-8!", SPUtils.GetLoginPassword());
+        Assert.Equal(userId.ToString(), SPUtils.GetLastLoginId());
+
+        _h.RestartClient();
+        Assert.False(Configs.Login.IsLogin);
+        _h.WaitForScene(TavoScenes.Lobby);
+        Assert.True(Configs.Login.IsLogin);
+        Assert.Equal(userId, Configs.Login.UserId);
+    }
+
+    [Fact]
+    public void A_wrong_password_shows_the_servers_text_keeps_the_dialog_and_stores_nothing()
+    {
+        KnownPlayer("co_thu_cu", "bi-so-8!");
+        _h.WaitForHandshake();
+        SPUtils.SetLoginUsername("nguoi_khac");
+        SPUtils.SetLoginPassword("mat-khau-cu");
+        PopupLogin login = OpenLoginDialog();
+        Assert.Equal("nguoi_khac", login.inputUsername!.Text);
+
+        _h.Type(login, "Panel/InputUsername", "co_thu_cu");
+        _h.Type(login, "Panel/InputPassword", "sai-mat-khau");
+        _h.Click(login, "Panel/BtnSubmit");
+
+        _h.WaitForAlert();
+        Assert.Equal(LoginHandler.WrongCredentials, _h.AlertText);
+        Assert.True(login.IsOpen);
+        Assert.Equal(TavoScenes.Login, _h.ActiveScene);
+        Assert.False(Configs.Login.IsLogin);
+        Assert.Equal("nguoi_khac", SPUtils.GetLoginUsername());
+        Assert.Equal("mat-khau-cu", SPUtils.GetLoginPassword());
+    }
+
+    [Fact]
+    public void A_new_user_name_logged_in_without_remember_clears_the_password_stored_for_the_old_one()
+    {
+        KnownPlayer("co_thu_cu", "bi-so-8!");
+        _h.WaitForHandshake();
+        SPUtils.SetLoginUsername("nguoi_khac");
+        SPUtils.SetLoginPassword("mat-khau-cu");
+        PopupLogin login = OpenLoginDialog();
+        _h.Type(login, "Panel/InputUsername", "co_thu_cu");
+        _h.Type(login, "Panel/InputPassword", "bi-so-8!");
+        _h.Click(login, "Panel/ToggleRemember");
+        Assert.False(login.toggleRemember!.IsOn);
+        _h.Click(login, "Panel/BtnSubmit");
+
+        _h.WaitForScene(TavoScenes.Lobby);
+        Assert.Equal("co_thu_cu", SPUtils.GetLoginUsername());
+        Assert.Equal("", SPUtils.GetLoginPassword());
+    }
+
+    [Theory]
+    [InlineData("", "Tên đăng nhập không được để trống.")]
+    [InlineData("co_thu_cu", "Mật khẩu không được để trống.")]
+    public void An_empty_field_is_refused_before_anything_is_sent(string username, string expected)
+    {
+        PopupLogin login = OpenLoginDialog();
+        _h.Type(login, "Panel/InputUsername", username);
+        _h.Type(login, "Panel/InputPassword", "");
+        _h.Click(login, "Panel/BtnSubmit");
+        _h.WaitForAlert();
+        Assert.Equal(expected, _h.AlertText);
+        Assert.False(_h.Host.Get("App/Loading").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_guest_login_reaches_the_lobby_and_forgets_the_stored_password_but_not_the_user_name()
+    {
+        (Account guest, _) = _h.Server.Core.Accounts.GuestFor(Device.Id);
+        _h.Server.Core.Accounts.Update(guest.UserId, a => { a.Nickname = "Khách"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        SPUtils.SetLoginUsername("co_thu_cu");
+        SPUtils.SetLoginPassword("bi-so-8!");
+        _h.WaitForHandshake();
+        // The stored credentials logged in by themselves, but nobody has them: stay on the login screen.
+        _h.WaitForAlert();
+        _h.DismissAlert();
+
+        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginAsGuest");
+
+        _h.WaitForScene(TavoScenes.Lobby);
+        Assert.Equal(guest.UserId, Configs.Login.UserId);
+        Assert.Equal(Configs.LoginType.Guest, Configs.Login.LoginType);
+        Assert.Equal("co_thu_cu", SPUtils.GetLoginUsername());
+        Assert.Equal("", SPUtils.GetLoginPassword());
+    }
+
+    [Fact]
+    public void A_social_network_login_asks_for_the_account_id_and_reaches_the_lobby()
+    {
+        (Account social, _) = _h.Server.Core.Accounts.SocialFor("fb-1001", "vi");
+        _h.Server.Core.Accounts.Update(social.UserId, a => { a.Nickname = "Mạng xã hội"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        _h.WaitForHandshake();
+        Assert.True(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLoginFacebook").ActiveSelf);
+        Assert.False(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnSignUp").ActiveSelf);
+
+        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        SocialLoginDialog dialog = FindSocialDialog();
+        _h.Type(dialog, "Panel/InputAccountId", "fb-1001");
+        _h.Click(dialog, "Panel/BtnSubmit");
+
+        _h.WaitForScene(TavoScenes.Lobby);
+        Assert.Equal(social.UserId, Configs.Login.UserId);
+        Assert.Equal(Configs.LoginType.Facebook, Configs.Login.LoginType);
+        Assert.Equal("fb-1001", Configs.Login.FbId);
+        Assert.Equal("", SPUtils.GetLoginPassword());
+    }
+
+    [Fact]
+    public void A_cancelled_social_network_login_only_hides_the_overlay()
+    {
+        _h.WaitForHandshake();
+        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        SocialLoginDialog dialog = FindSocialDialog();
+        Assert.True(_h.Host.Get("App/Loading").ActiveSelf);
+        _h.Click(dialog, "Panel/BtnCancel");
+
+        _h.Host.Step(5);
+        Assert.False(_h.Host.Get("App/Loading").ActiveSelf);
+        Assert.Null(_h.AlertText);
+        Assert.Equal(TavoScenes.Login, _h.ActiveScene);
+    }
+
+    [Fact]
+    public void The_language_dropdown_switches_the_texts_and_the_choice_is_kept()
+    {
+        _h.WaitForHandshake();
+        Text version = _h.Host.Get(LoginHarness.Screen + "/TxtVersion").GetComponent<Text>()!;
+        Text login = _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!;
+        Assert.Equal("Phiên bản: " + Configs.App.Version, version.text);
+        Assert.Equal("Đăng nhập", login.text);
+
+        _h.Click(LoginHarness.Screen + "/DropdownLanguage");
+        _h.Click(_h.Host.Engine.Find(LoginHarness.Screen + "/DropdownLanguage")!.Scene!.Roots
+            .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
+
+        Assert.Equal("Version: " + Configs.App.Version, version.text);
+        Assert.Equal("Log in", login.text);
+        Assert.Equal("en", SPUtils.GetLanguage());
+        Assert.Equal("en", Configs.Login.Language);
+
+        _h.RestartClient();
+        _h.Host.Step();
+        Assert.Equal("EN", _h.Host.Get(LoginHarness.Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
+        Assert.Equal("Log in", _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_policy_link_opens_only_as_a_web_link()
+    {
+        PopupLogin login = OpenLoginDialog();
+        _h.Click(login, "Panel/BtnRegister");
+        PopupRegister register = _h.WaitForPopup(() => PopupRegister.instance);
+        Assert.StartsWith("http", Configs.Connect.Policy);
+
+        _h.Click(register, "Panel/BtnPolicy");
+        Assert.Equal([new Uri(Configs.Connect.Policy)], _h.Launcher.Opened);
+
+        Configs.Connect.Policy = "/etc/passwd";
+        _h.Click(register, "Panel/BtnPolicy");
+        Assert.Single(_h.Launcher.Opened);
+    }
+
+    private SocialLoginDialog FindSocialDialog()
+    {
+        SocialLoginDialog? found = null;
+        _h.Pump(() => (found = _h.Host.Scenes.Active.Roots.Select(r => r.GetComponent<SocialLoginDialog>()).FirstOrDefault(d => d != null)) != null,
+            "the social-network login dialog shown");
+        return found!;
+    }
+}
