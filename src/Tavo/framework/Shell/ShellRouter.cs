@@ -29,9 +29,9 @@ public static class ShellRouter
 
     public static void ShowAddGem() => Missing("store (gems)", "");
 
-    public static void ShowSetting() => Missing("settings popup", "");
+    public static void ShowSetting() => Tavo.Login.PopupSetting.CreateAndShow();
 
-    public static void ShowRewards(JSONArray itemDatas) => Missing("rewards popup", itemDatas.ToString());
+    public static void ShowRewards(JSONArray itemDatas) => Tavo.Login.PopupRewards.CreateAndShow(null, itemDatas);
 
     public static void ShowRewardsCue(string res, string name, int level, int star, JSONObject info, string effect) =>
         Missing("cue rewards popup", $"{res} {name} {level} {star} {effect}");
