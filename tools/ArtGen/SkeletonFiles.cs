@@ -43,8 +43,8 @@ public static class SkeletonFiles
 
         Write(spines, "Effects", "Celebration", [new("animtion0", 1.8f,
         [
-            Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (1.8f, 60)]), ("scale", [(0, 0), (0.35f, 1.2f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 0.8f), (1.4f, 0.8f), (1.8f, 0)]))
-                .With("repeat", 12).With("radius", 150).With("size", new[] { 300, 40 }),
+            Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (1.8f, 60)]), ("scale", [(0, 0), (0.35f, 1.2f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 0.75f), (1.4f, 0.75f), (1.8f, 0)]))
+                .With("repeat", 12).With("radius", 150).With("size", new[] { 300, 34 }),
             Part(Glow, "#FFF1A8", 420, ("scale", [(0, 0.2f), (0.4f, 1.1f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 1), (1.4f, 0.9f), (1.8f, 0)])),
             Part(Spark, "#FFFFFF", 36, ("rotation", [(0, 0), (1.8f, -90)]), ("scale", [(0, 0.3f), (0.6f, 1.6f), (1.8f, 2)]), ("alpha", [(0, 0), (0.3f, 1), (1.8f, 0)]))
                 .With("repeat", 10).With("radius", 110),
