@@ -74,6 +74,8 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
         {
             Rlgl.DrawRenderBatchActive(); // flush queued draws so the read-back sees them
             Image shot = R.LoadImageFromScreen();
+            // The framebuffer's alpha is whatever blending left there; a screenshot is opaque.
+            R.ImageFormat(ref shot, PixelFormat.UncompressedR8G8B8);
             R.ExportImage(shot, _screenshotPath);
             R.UnloadImage(shot);
             _screenshotPath = null;

@@ -9,7 +9,7 @@ public static class EffectPainter
         c.Fill((_, _) => -1, (x, y) =>
         {
             float d = Sdf.Circle(x, y, size / 2f, size / 2f, 0) / (size / 2f);
-            return Rgba.White.WithAlpha(MathF.Pow(Math.Clamp(1 - d, 0, 1), 2));
+            return Rgba.White.WithAlpha(MathF.Pow(Math.Clamp(1 - d, 0, 1), 1.6f));
         });
         return c;
     }
@@ -26,7 +26,7 @@ public static class EffectPainter
     public static Canvas Ray(int width, int height)
     {
         var c = new Canvas(width, height);
-        c.Fill((x, y) => Sdf.Polygon(x, y, [(0, height / 2f - 1), (width, 0), (width, height), (0, height / 2f + 1)]), (x, _) => Rgba.White.WithAlpha(x / width));
+        c.Fill((x, y) => Sdf.Polygon(x, y, [(0, height / 2f - 1), (width, 0), (width, height), (0, height / 2f + 1)]), (x, _) => Rgba.White.WithAlpha(MathF.Pow(1 - x / width, 1.4f)));
         return c;
     }
 }

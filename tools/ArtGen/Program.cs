@@ -103,6 +103,23 @@ SoundSynth.Write(Sound("ball_pocket"), SoundSynth.PocketDrop());
 SoundSynth.Write(Sound("ui_click"), SoundSynth.UiClick());
 SoundSynth.Write(Sound("coin"), SoundSynth.Coin());
 SoundSynth.Write(Sound("music_lobby"), SoundSynth.MusicLoop());
+// Slice borders (left, bottom, right, top) for the sprites that stretch as sliced images.
+void Border(string name, int l, int b, int r, int t) =>
+    File.WriteAllText(Path.Combine(root, "Sprites", name + ".sprite.json"), $"{{ \"border\": [{N(l)}, {N(b)}, {N(r)}, {N(t)}] }}\n");
+foreach (var (name, _) in UiPainter.ButtonColours) Border($"ui/button_{name}", 26, 30, 26, 26);
+Border("ui/panel", 32, 32, 32, 32);
+Border("ui/panel_header", 28, 28, 28, 28);
+Border("ui/panel_inner", 20, 20, 20, 20);
+Border("ui/input_field", 18, 18, 18, 18);
+Border("ui/tab_off", 20, 20, 20, 20);
+Border("ui/tab_on", 20, 20, 20, 20);
+Border("ui/toast_bg", 32, 32, 32, 32);
+Border("ui/chat_bubble", 26, 26, 26, 26);
+Border("ui/round_rect", 18, 18, 18, 18);
+Border("ui/progress_bg", 14, 14, 14, 14);
+Border("ui/progress_fill", 14, 14, 14, 14);
+Border("ui/progress_fill_blue", 14, 14, 14, 14);
+Border("ui/progress_fill_yellow", 14, 14, 14, 14);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");
 

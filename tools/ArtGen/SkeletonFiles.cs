@@ -43,8 +43,8 @@ public static class SkeletonFiles
 
         Write(spines, "Effects", "Celebration", [new("animtion0", 1.8f,
         [
-            Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (1.8f, 60)]), ("scale", [(0, 0), (0.35f, 1.2f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 0.8f), (1.4f, 0.8f), (1.8f, 0)]))
-                .With("repeat", 12).With("radius", 150).With("size", new[] { 300, 40 }),
+            Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (1.8f, 60)]), ("scale", [(0, 0), (0.35f, 1.2f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 0.75f), (1.4f, 0.75f), (1.8f, 0)]))
+                .With("repeat", 12).With("radius", 150).With("size", new[] { 300, 34 }),
             Part(Glow, "#FFF1A8", 420, ("scale", [(0, 0.2f), (0.4f, 1.1f), (1.8f, 1)]), ("alpha", [(0, 0), (0.2f, 1), (1.4f, 0.9f), (1.8f, 0)])),
             Part(Spark, "#FFFFFF", 36, ("rotation", [(0, 0), (1.8f, -90)]), ("scale", [(0, 0.3f), (0.6f, 1.6f), (1.8f, 2)]), ("alpha", [(0, 0), (0.3f, 1), (1.8f, 0)]))
                 .With("repeat", 10).With("radius", 110),
@@ -55,26 +55,21 @@ public static class SkeletonFiles
             Banner("bat_dau", "BẮT ĐẦU", "#FFD23C"),
             Banner("luot_cua_ban", "LƯỢT CỦA BẠN", "#5FE08A"),
             Banner("luot_doi_thu", "LƯỢT ĐỐI THỦ", "#FF8A5F"),
+            Banner("bat_dau_en", "START", "#FFD23C"),
+            Banner("luot_cua_ban_en", "YOUR TURN", "#5FE08A"),
+            Banner("luot_doi_thu_en", "OPPONENT'S TURN", "#FF8A5F"),
         ]);
 
+        // Each language letters its own result: the English names are the ids' English texts.
         Write(spines, "Effects", "WinLose",
         [
-            new("anim_win_lose_win", 2.2f,
-            [
-                Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (2.2f, 45)]), ("alpha", [(0, 0), (0.3f, 0.8f), (1.8f, 0.8f), (2.2f, 0)])).With("repeat", 14).With("radius", 200).With("size", new[] { 400, 48 }),
-                Part(Glow, "#FFE37A", 520, ("scale", [(0, 0.3f), (0.5f, 1)]), ("alpha", [(0, 0), (0.3f, 1), (1.9f, 1), (2.2f, 0)])),
-                Text("CHIẾN THẮNG", "#FFFFFF", 84, ("scale", [(0, 2.2f), (0.35f, 0.9f), (0.5f, 1)]), ("alpha", [(0, 0), (0.25f, 1), (1.9f, 1), (2.2f, 0)])),
-            ]),
-            new("anim_win_lose_lose", 2.2f,
-            [
-                Part(Glow, "#8A94A8", 480, ("alpha", [(0, 0), (0.3f, 0.8f), (1.9f, 0.8f), (2.2f, 0)])),
-                Text("THẤT BẠI", "#D8DEE8", 80, ("y", [(0, 60), (0.4f, 0)]), ("alpha", [(0, 0), (0.4f, 1), (1.9f, 1), (2.2f, 0)])),
-            ]),
+            Win("anim_win_lose_win", "CHIẾN THẮNG"), Lose("anim_win_lose_lose", "THẤT BẠI"),
+            Win("anim_win_lose_win_en", "VICTORY"), Lose("anim_win_lose_lose_en", "DEFEAT"),
         ]);
 
-        Write(spines, "Effects", "Skulls", Enumerable.Range(0, 4).Select(n => new Animation($"{N(n)}_seo", 1.5f,
+        Write(spines, "Effects", "Skulls", new[] { "_seo", "_seo_en" }.SelectMany(suffix => Enumerable.Range(0, 4).Select(n => new Animation($"{N(n)}{suffix}", 1.5f,
             Enumerable.Range(0, n).Select(k => Part(Skull, "#FFFFFF", 72, ("scale", [(0.15f * k, 0), (0.15f * k + 0.25f, 1.25f), (0.15f * k + 0.4f, 1)]), ("alpha", [(0, 1), (1.2f, 1), (1.5f, 0)]))
-                .With("position", new[] { (k - (n - 1) / 2f) * 80, 0 })).ToList())).ToList());
+                .With("position", new[] { (k - (n - 1) / 2f) * 80, 0 })).ToList()))).ToList());
 
         Write(spines, "Effects", "CueStars", Enumerable.Range(0, 6).Select(n => new Animation($"{N(n)}sao", 0.3f + 0.12f * n,
             Enumerable.Range(0, 5).Select(k => k < n
@@ -121,6 +116,19 @@ public static class SkeletonFiles
             Part(Glow, "#FFFFFF", 400, ("scale", [(0.9f, 0.2f), (1.2f, 1.3f)]), ("alpha", [(0.9f, 0), (1.1f, 1), (2, 0)])),
         ])).ToList());
     }
+
+    private static Animation Win(string name, string text) => new(name, 2.2f,
+    [
+        Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (2.2f, 45)]), ("alpha", [(0, 0), (0.3f, 0.8f), (1.8f, 0.8f), (2.2f, 0)])).With("repeat", 14).With("radius", 200).With("size", new[] { 400, 48 }),
+        Part(Glow, "#FFE37A", 520, ("scale", [(0, 0.3f), (0.5f, 1)]), ("alpha", [(0, 0), (0.3f, 1), (1.9f, 1), (2.2f, 0)])),
+        Text(text, "#FFFFFF", 84, ("scale", [(0, 2.2f), (0.35f, 0.9f), (0.5f, 1)]), ("alpha", [(0, 0), (0.25f, 1), (1.9f, 1), (2.2f, 0)])),
+    ]);
+
+    private static Animation Lose(string name, string text) => new(name, 2.2f,
+    [
+        Part(Glow, "#8A94A8", 480, ("alpha", [(0, 0), (0.3f, 0.8f), (1.9f, 0.8f), (2.2f, 0)])),
+        Text(text, "#D8DEE8", 80, ("y", [(0, 60), (0.4f, 0)]), ("alpha", [(0, 0), (0.4f, 1), (1.9f, 1), (2.2f, 0)])),
+    ]);
 
     private static Animation Banner(string name, string text, string colour) => new(name, 1.4f,
     [

@@ -4,18 +4,18 @@ using Tavo;
 
 namespace LocalServer;
 
-/// <summary>The program's options: --udp-port N, --ws-port N (-1 for none), --data FOLDER, --update-link URL.</summary>
+/// <summary>The program's options: --udp-port N, --ws-port N, --http-port N (-1 for none), --data FOLDER, --update-link URL.</summary>
 public static class CommandLine
 {
     public const string Usage =
-        "usage: LocalServer [--udp-port N] [--ws-port N|-1] [--data FOLDER] [--update-link URL]\n" +
+        "usage: LocalServer [--udp-port N] [--ws-port N|-1] [--http-port N|-1] [--data FOLDER] [--update-link URL]\n" +
         "  ports default to the build settings; the data folder to <data folder>/localserver";
 
     /// <summary>The options, or none with a message when the arguments are not understood.</summary>
     public static ServerOptions? Parse(IReadOnlyList<string> args, BuildSettings settings, out string? error)
     {
         error = null;
-        int? udpPort = null, wsPort = null;
+        int? udpPort = null, wsPort = null, httpPort = null;
         string dataFolder = Path.Combine(DataFolder.Path, "localserver");
         string updateLink = "";
         for (int i = 0; i < args.Count; i++)
@@ -35,6 +35,9 @@ public static class CommandLine
                 case "--ws-port" when Port(value, allowNone: true) is int port:
                     wsPort = port;
                     break;
+                case "--http-port" when Port(value, allowNone: true) is int port:
+                    httpPort = port;
+                    break;
                 case "--data":
                     dataFolder = Path.GetFullPath(value);
                     break;
@@ -52,9 +55,12 @@ public static class CommandLine
             DataFolder = dataFolder,
             UdpPort = udpPort ?? fromSettings.UdpPort,
             WsPort = wsPort ?? fromSettings.WsPort,
+            HttpPort = httpPort ?? fromSettings.HttpPort,
             ConnectionKey = fromSettings.ConnectionKey,
             PayloadKey = fromSettings.PayloadKey,
             WebBaseUrl = fromSettings.WebBaseUrl,
+            StoreSigningKey = fromSettings.StoreSigningKey,
+            PackageName = fromSettings.PackageName,
             UpdateLink = updateLink,
         };
     }

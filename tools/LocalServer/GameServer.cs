@@ -1,16 +1,19 @@
 using LocalServer.Hosting;
+using LocalServer.Purchases;
 using LocalServer.Scripting;
 
 namespace LocalServer;
 
 /// <summary>
-/// The local server on the network: the core behind a reliable-UDP endpoint and, unless the
-/// WebSocket port is -1, a WebSocket endpoint. Tests host it in-process with ports 0 (free ports).
+/// The local server on the network: the core behind a reliable-UDP endpoint and, unless their
+/// ports are -1, a WebSocket endpoint and a web host (the purchase verification). Tests host it
+/// in-process with ports 0 (free ports).
 /// </summary>
 public sealed class GameServer : IDisposable
 {
     private readonly UdpEndpoint _udp;
     private readonly WebSocketEndpoint? _webSocket;
+    private readonly HttpEndpoint? _web;
 
     public GameServer(ServerOptions options)
     {
@@ -20,12 +23,16 @@ public sealed class GameServer : IDisposable
         try
         {
             _webSocket = options.WsPort < 0 ? null : new WebSocketEndpoint(Core);
+            _web = options.HttpPort < 0 ? null : new HttpEndpoint(options, [new PurchaseHandler(Core)]);
         }
         catch
         {
+            _webSocket?.Dispose();
             _udp.Dispose();
             throw;
         }
+        if (_web is not null && options.StoreSigningKey.Length == 0)
+            Engine.Services.Log.Warning("Local server: no store signing key in the build settings; every purchase is refused");
     }
 
     public ServerCore Core { get; }
@@ -37,9 +44,16 @@ public sealed class GameServer : IDisposable
     /// <summary>The WebSocket port, or -1 without the endpoint.</summary>
     public int WsPort => _webSocket?.Port ?? -1;
 
+    /// <summary>The web host's port, or -1 without it.</summary>
+    public int HttpPort => _web?.Port ?? -1;
+
+    /// <summary>The web host's base URL (what the client's web base URL must be), or none without it.</summary>
+    public string? WebBaseUrl => _web is null ? null : $"http://{ListenerAddress.Host(Core.Options.BindAddress)}:{_web.Port}";
+
     /// <summary>Stops listening; connected clients get a disconnect (UDP) or a dropped socket (WebSocket).</summary>
     public void Dispose()
     {
+        _web?.Dispose();
         _webSocket?.Dispose();
         _udp.Dispose();
     }

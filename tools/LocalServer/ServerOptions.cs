@@ -15,6 +15,12 @@ public sealed class ServerOptions
     /// <summary>0 picks a free port; -1 starts no WebSocket endpoint.</summary>
     public int WsPort { get; init; } = 2053;
 
+    /// <summary>
+    /// The web host of the purchase verification: 0 picks a free port; -1 (the default of a bare
+    /// options object) starts none. The program takes it from the web base URL.
+    /// </summary>
+    public int HttpPort { get; init; } = -1;
+
     public required string DataFolder { get; init; }
 
     /// <summary>The key the client presents when it connects over reliable UDP.</summary>
@@ -29,6 +35,12 @@ public sealed class ServerOptions
     /// <summary>The base of the policy and support links of the handshake.</summary>
     public string WebBaseUrl { get; init; } = "http://127.0.0.1:8686";
 
+    /// <summary>The key store receipts are signed with (HMAC-SHA256); none refuses every receipt.</summary>
+    public string StoreSigningKey { get; init; } = "";
+
+    /// <summary>The package a receipt must be for; none accepts any.</summary>
+    public string PackageName { get; init; } = "";
+
     /// <summary>The server clock in milliseconds since 1970 (UTC); tests may shift it.</summary>
     public Func<long> Clock { get; init; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
@@ -41,5 +53,12 @@ public sealed class ServerOptions
         ConnectionKey = settings.ConnectionKey,
         PayloadKey = settings.PayloadXorKey.Length == 0 ? null : settings.PayloadXorKeyBytes(),
         WebBaseUrl = settings.WebBaseUrl,
+        HttpPort = PortOf(settings.WebBaseUrl),
+        StoreSigningKey = settings.StoreSigningKey,
+        PackageName = settings.PackageName,
     };
+
+    /// <summary>The port of an absolute http URL, or -1 (no web host) for anything else.</summary>
+    public static int PortOf(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttp ? uri.Port : -1;
 }

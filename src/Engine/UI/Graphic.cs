@@ -21,6 +21,12 @@ public abstract class Graphic : Component, IDrawable
         set => color = value;
     }
 
+    /// <summary>Set by widgets (a button's hover and press tint); multiplies <see cref="color"/> when drawn.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw with: <see cref="color"/> times <see cref="Tint"/>.</summary>
+    protected Color ShownColor => new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A);
+
     void IDrawable.Draw(DrawContext context)
     {
         if (context.Canvas == null || RectTransform == null) return;

@@ -52,14 +52,14 @@ public class Image : Graphic
         {
             context.List.Add(new RectangleCommand
             {
-                Destination = screenRect, Color = color, Rotation = Transform.LocalRotationZ,
+                Destination = screenRect, Color = ShownColor, Rotation = Transform.LocalRotationZ,
                 Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
             });
             return;
         }
         context.List.Add(new SpriteCommand
         {
-            Sprite = sprite, Destination = screenRect, Color = color, Type = type, FillMethod = fillMethod,
+            Sprite = sprite, Destination = screenRect, Color = ShownColor, Type = type, FillMethod = fillMethod,
             FillOrigin = fillOrigin, FillAmount = Math.Clamp(fillAmount, 0f, 1f),
             BorderScale = context.Canvas?.Scale ?? 1f, Rotation = Transform.LocalRotationZ,
             Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,

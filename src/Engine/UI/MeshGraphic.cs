@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// <summary>
 /// A graphic drawn from quads its owner supplies (line graphics and the like). Corners are in the
 /// object's own space: canvas units, y up, origin at the pivot; they may reach outside the
-/// rectangle. Each corner's colour is multiplied by the graphic's <see cref="Graphic.color"/>.
+/// rectangle. Each corner's colour is multiplied by the graphic's colour.
 /// The quads stay until <see cref="Clear"/>; one mesh command draws them all.
 /// </summary>
 public sealed class MeshGraphic : Graphic
@@ -45,12 +45,13 @@ public sealed class MeshGraphic : Graphic
         var scale = new Vector2(local.Width > 0 ? screenRect.Width / local.Width : context.Canvas!.Scale,
             local.Height > 0 ? screenRect.Height / local.Height : context.Canvas!.Scale);
         var origin = new Vector2(screenRect.X - local.X * scale.X, screenRect.YMax + local.Y * scale.Y);
+        var tint = ShownColor;
         var screen = new MeshVertex[_vertices.Count];
         for (var i = 0; i < screen.Length; i++)
         {
             var v = _vertices[i];
             var position = new Vector2(origin.X + v.Position.X * scale.X, origin.Y - v.Position.Y * scale.Y);
-            screen[i] = v with { Position = position, Color = Multiply(v.Color, color) };
+            screen[i] = v with { Position = position, Color = Multiply(v.Color, tint) };
         }
         context.List.Add(new MeshCommand
         {

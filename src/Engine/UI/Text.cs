@@ -84,9 +84,10 @@ public class Text : Graphic
         foreach (var run in Layout.Runs)
         {
             if (run.Text.Length == 0) continue;
+            var shown = ShownColor;
             var runColor = run.Rgba is { } rgba
-                ? new Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * color.A)
-                : color;
+                ? new Color(((rgba >> 24) & 0xFF) / 255f * Tint.R, ((rgba >> 16) & 0xFF) / 255f * Tint.G, ((rgba >> 8) & 0xFF) / 255f * Tint.B, (rgba & 0xFF) / 255f * shown.A)
+                : shown;
             context.List.Add(new TextCommand
             {
                 Text = run.Text,

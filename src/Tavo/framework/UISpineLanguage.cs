@@ -1,9 +1,13 @@
 using Engine.Scenes;
+using Engine.Skeletal;
 using Tavo.Common;
 
 namespace Tavo.CustomUI;
 
-/// <summary>Starts the skeletal graphic of its object on the animation named by <see cref="animId"/> in the current language. Main thread.</summary>
+/// <summary>
+/// Starts the skeleton view of its object on the animation named by <see cref="animId"/> in the
+/// current language, replacing whatever the view was playing. Main thread.
+/// </summary>
 public sealed class UISpineLanguage : Component
 {
     /// <summary>The text id whose translation names the animation; set by the screen template.</summary>
@@ -13,10 +17,10 @@ public sealed class UISpineLanguage : Component
 
     private void Refresh(string languageCode)
     {
-        ILanguageSkeleton? skeleton = GetComponent<ILanguageSkeleton>();
+        SkeletonView? skeleton = GetComponent<SkeletonView>();
         if (skeleton is null)
             return;
         skeleton.StartingAnimation = LanguageManager.Instance.GetText(animId);
-        skeleton.Reinitialize();
+        skeleton.Initialize(true);
     }
 }

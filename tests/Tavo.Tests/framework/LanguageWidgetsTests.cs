@@ -1,6 +1,7 @@
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Scenes;
+using Engine.Skeletal;
 using Engine.UI;
 using Tavo.Common;
 using Tavo.CustomUI;
@@ -29,13 +30,6 @@ public sealed class LanguageWidgetsTests : IDisposable
     {
         ForgetLanguageManager();
         LanguageManager.ReadTextResource = _previousReader;
-    }
-
-    private sealed class FakeSkeleton : Component, ILanguageSkeleton
-    {
-        public string StartingAnimation { get; set; } = "";
-        public List<string> Initialised { get; } = new();
-        public void Reinitialize() => Initialised.Add(StartingAnimation);
     }
 
     [Fact]
@@ -81,10 +75,22 @@ public sealed class LanguageWidgetsTests : IDisposable
     [Fact]
     public void A_skeleton_widget_restarts_its_graphic_on_the_animation_of_the_current_language()
     {
-        FakeSkeleton skeleton = AddWidget<FakeSkeleton, UISpineLanguage>(w => w.animId = "bat_dau");
-        LanguageManager.Instance.SetLanguageCode("vi");
+        var data = new SkeletonData("Banner", new[] { "bat_dau", "bat_dau_en", "glow" }.Select(n => new SkeletonAnimation(n, 1f, [])));
+        var started = new List<string>();
+        SkeletonView skeleton = AddWidget<SkeletonView, UISpineLanguage>(w => w.animId = "bat_dau", view => view.SkeletonData = data);
+        Assert.Equal("bat_dau_en", skeleton.AnimationState.GetCurrent(0)?.AnimationName);
 
-        Assert.Equal(new[] { "bat_dau_en", "bat_dau" }, skeleton.Initialised);
+        skeleton.AnimationState.SetAnimation(1, "glow", loop: true);
+        skeleton.AnimationState.Start += e => started.Add(e.AnimationName);
+        _host.Step();
+        LanguageManager.Instance.SetLanguageCode("vi");
+        _host.Step();
+
+        Assert.Equal("bat_dau", skeleton.AnimationState.GetCurrent(0)?.AnimationName);
+        Assert.Null(skeleton.AnimationState.GetCurrent(1));
+        Assert.NotNull(skeleton.AnimationState.GetCurrent(0)?.Animation);
+        // The old state is gone with its handlers: they heard its own starts, not the new one.
+        Assert.Equal(["bat_dau_en", "glow"], started);
     }
 
     [Fact]
@@ -121,13 +127,14 @@ public sealed class LanguageWidgetsTests : IDisposable
         }
     }
 
-    private TGraphic AddWidget<TGraphic, TWidget>(Action<TWidget> configure)
+    private TGraphic AddWidget<TGraphic, TWidget>(Action<TWidget> configure, Action<TGraphic>? configureGraphic = null)
         where TGraphic : Component, new()
         where TWidget : Component, new()
     {
         // Built detached so the widget's settings are in place before it wakes, as a template would.
         SceneObject obj = SceneObject.CreateUI("Widget");
         TGraphic graphic = obj.AddComponent<TGraphic>();
+        configureGraphic?.Invoke(graphic);
         configure(obj.AddComponent<TWidget>());
         _host.Scenes.Active.AddRoot(obj);
         return graphic;

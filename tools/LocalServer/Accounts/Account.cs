@@ -22,4 +22,7 @@ public sealed class Account
     public int TutorialStep { get; set; }
     public string Flag { get; set; } = "vn";
     public string Language { get; set; } = "vi";
+
+    /// <summary>The store transactions credited to this account, each once.</summary>
+    public List<string> CreditedTransactions { get; set; } = [];
 }

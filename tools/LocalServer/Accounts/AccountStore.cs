@@ -133,6 +133,30 @@ public sealed class AccountStore
         }
     }
 
+    /// <summary>
+    /// Adds a purchase to the balances unless its transaction was credited before, and saves; gives
+    /// the outcome and the account's balances after it (0 without the account).
+    /// </summary>
+    public (CreditOutcome Outcome, long Cash, long Gem) Credit(long userId, string transactionId, long cash, long gem)
+    {
+        lock (_gate)
+        {
+            Account? account = _accounts.Find(a => a.UserId == userId);
+            if (account is null)
+                return (CreditOutcome.NoSuchAccount, 0, 0);
+            Account? creditedTo = _accounts.Find(a => a.CreditedTransactions.Contains(transactionId));
+            if (creditedTo == account)
+                return (CreditOutcome.AlreadyCredited, account.Cash, account.Gem);
+            if (creditedTo is not null)
+                return (CreditOutcome.CreditedToOtherAccount, account.Cash, account.Gem);
+            account.Cash = checked(account.Cash + cash);
+            account.Gem = checked(account.Gem + gem);
+            account.CreditedTransactions.Add(transactionId);
+            Save();
+            return (CreditOutcome.Credited, account.Cash, account.Gem);
+        }
+    }
+
     private Account? ByName(string username) =>
         _accounts.Find(a => string.Equals(a.Username, username, StringComparison.OrdinalIgnoreCase));
 

@@ -12,13 +12,14 @@ namespace LocalServer.Hosting;
 /// </summary>
 public sealed class UdpEndpoint : IDisposable
 {
-    private const int PumpIntervalMs = 2;
+    // The pump sleeps until the layer queues an event; the bound only guards against a lost wake-up.
+    private static readonly TimeSpan PumpWait = TimeSpan.FromSeconds(1);
 
     private readonly ServerCore _core;
     private readonly ConcurrentDictionary<UdpPeer, Session> _sessions = new();
     private readonly UdpManager _manager;
     private readonly Thread _pump;
-    private volatile bool _running = true;
+    private readonly CancellationTokenSource _stop = new();
 
     public UdpEndpoint(ServerCore core)
     {
@@ -47,7 +48,7 @@ public sealed class UdpEndpoint : IDisposable
 
     public void Dispose()
     {
-        _running = false;
+        _stop.Cancel();
         if (_pump != Thread.CurrentThread)
             _pump.Join(TimeSpan.FromSeconds(5));
         _manager.close();
@@ -57,8 +58,11 @@ public sealed class UdpEndpoint : IDisposable
 
     private void Pump()
     {
-        while (_running)
+        CancellationToken stop = _stop.Token;
+        while (!stop.IsCancellationRequested)
         {
+            if (!_manager.WaitForEvents(PumpWait, stop))
+                continue;
             try
             {
                 _manager.dispatchEvents();
@@ -67,7 +71,6 @@ public sealed class UdpEndpoint : IDisposable
             {
                 Log.Error($"Local server: UDP dispatch failed: {e}");
             }
-            Thread.Sleep(PumpIntervalMs);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Engine.Services;
 using Tavo.Networks.Lib;
@@ -24,8 +23,8 @@ public sealed class WebSocketEndpoint : IDisposable
     {
         _core = core;
         ServerOptions options = core.Options;
-        Port = options.WsPort == 0 ? FreePort(options.BindAddress) : options.WsPort;
-        string host = options.BindAddress.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{options.BindAddress}]" : options.BindAddress.ToString();
+        Port = ListenerAddress.Choose(options.BindAddress, options.WsPort);
+        string host = ListenerAddress.Host(options.BindAddress);
         _http.Prefixes.Add($"http://{host}:{Port}/");
         _http.Start();
         _ = Task.Run(AcceptAsync);
@@ -124,12 +123,5 @@ public sealed class WebSocketEndpoint : IDisposable
             if (result.MessageType == WebSocketMessageType.Binary && FrameCodec.TryDecode(bytes, 0, bytes.Length, _core.Options.PayloadKey) is { } frame)
                 _core.Receive(session, frame);
         }
-    }
-
-    private static int FreePort(IPAddress address)
-    {
-        using var probe = new TcpListener(address, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -27,8 +27,12 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
     public readonly UiEvent<string> onValueChanged = new();
     public readonly UiEvent<string> onEndEdit = new();
 
+    /// <summary>Seconds the caret is shown, then hidden, while the field has the focus.</summary>
+    public float caretBlinkHalfPeriod = 0.5f;
+
     private string _text = "";
     private int _caret;
+    private double _blinkStart;
 
     /// <summary>The text typed; setting it moves the caret to the end and notifies value-changed when it differs.</summary>
     public string Text
@@ -95,9 +99,11 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
                 return true;
             case Key.Left:
                 _caret = PreviousBoundary(_caret);
+                _blinkStart = Host?.Time.Time ?? 0;
                 return true;
             case Key.Right:
                 _caret = NextBoundary(_caret);
+                _blinkStart = Host?.Time.Time ?? 0;
                 return true;
             case Key.Enter:
                 Host?.EventSystem.SetFocus(null);
@@ -128,6 +134,8 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
 
     private void Refresh()
     {
+        _blinkStart = Host?.Time.Time ?? 0; // the caret shows at once after every change
+
         if (textComponent != null)
         {
             textComponent.richText = false;
@@ -157,7 +165,7 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
 
     void IDrawable.Draw(DrawContext context)
     {
-        if (!IsFocused || textComponent?.RectTransform == null || context.Canvas == null) return;
+        if (!IsFocused || textComponent?.RectTransform == null || context.Canvas == null || !CaretShown()) return;
         var box = context.Canvas.ScreenRectOf(textComponent.RectTransform);
         var scale = context.Canvas.Scale;
         var shownBefore = isPassword ? new string(maskCharacter, new StringInfo(_text[.._caret]).LengthInTextElements) : _text[.._caret];
@@ -170,5 +178,12 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
             Destination = new Rect(box.X + x, top, Math.Max(1f, 2f * scale), height), Color = caretColor,
             Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
         });
+    }
+
+    private bool CaretShown()
+    {
+        if (caretBlinkHalfPeriod <= 0 || Host == null) return true;
+        var elapsed = Host.Time.Time - _blinkStart;
+        return (long)Math.Floor(elapsed / caretBlinkHalfPeriod) % 2 == 0;
     }
 }

@@ -29,12 +29,12 @@ public static class ShellRouter
 
     public static void ShowAddGem() => Missing("store (gems)", "");
 
-    public static void ShowSetting() => Missing("settings popup", "");
+    public static void ShowSetting() => Tavo.Login.PopupSetting.CreateAndShow();
 
-    public static void ShowRewards(JSONArray itemDatas) => Missing("rewards popup", itemDatas.ToString());
+    public static void ShowRewards(JSONArray itemDatas) => Tavo.Login.PopupRewards.CreateAndShow(null, itemDatas);
 
     public static void ShowRewardsCue(string res, string name, int level, int star, JSONObject info, string effect) =>
-        Missing("cue rewards popup", $"{res} {name} {level} {star} {effect}");
+        Tavo.Login.PopupRewardsCue.CreateAndShow(null, res, name, level, star, info, effect);
 
     private static void Missing(string screen, string what) =>
         Log.Warning($"The {screen} is not part of this build; skipped {what}");

@@ -29,6 +29,14 @@ public sealed partial class UdpManager
         }
     }
 
+    /// <summary>
+    /// Blocks the calling thread until an event is queued (true), the time-out passes or the token
+    /// is cancelled (false), without spinning; then <see cref="dispatchEvents"/> raises the events.
+    /// Returns at once when events are already waiting. Any thread.
+    /// </summary>
+    public bool WaitForEvents(TimeSpan timeout, CancellationToken cancellationToken = default) =>
+        _events.Wait(timeout, cancellationToken);
+
     private void Raise(UdpEvent e)
     {
         switch (e.Type)

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Scenes;
+using Engine.Skeletal;
+using Engine.UI;
+using Tavo.Common;
+using Tavo.Networks;
+
+namespace Tavo.Login;
+
+/// <summary>
+/// The popup that shows one received or upgraded cue: the celebration plays, then the close button
+/// appears (at once when there is no celebration to wait for); the cue card shows the cue's name,
+/// picture, level frame, star row, star effect, cue effect and stat bars.
+/// </summary>
+public sealed class PopupRewardsCue : Dialog
+{
+    public const string TemplateName = "Login/PopupRewardsCue";
+
+    public SkeletonView? skeleton;
+    public SceneObject? btnClose;
+    public SceneObject? cue;
+    public Text? txtCueName;
+    public Image? imgCue;
+    public Image? progressForce;
+    public Image? progressSpin;
+    public Image? progressAim;
+    public Image? progressTime;
+    public Image? imgCueLevel;
+    public SkeletonView? cueEffectStar;
+    public SkeletonView? cueEffect;
+    public SkeletonView? cueStar;
+
+    public string cueRes = "";
+    public string cueName = "";
+    public string cueEffectData = "";
+    public int cueLevel;
+    public int cueStarLevel;
+    public JSONObject cueInfoData = new();
+
+    public static PopupRewardsCue? instance => PopupInstance<PopupRewardsCue>.instance;
+
+    public static bool initing => PopupInstance<PopupRewardsCue>.initing;
+
+    public static void CreateAndShow(SceneObject? parent, string res, string name, int level, int star, JSONObject? info, string effect) =>
+        PopupInstance<PopupRewardsCue>.CreateAndShow(TemplateName, parent, toFront: true, popup => popup.Show(res, name, level, star, effect, info));
+
+    public void Show(string res, string name, int level, int star, string effect, JSONObject? info)
+    {
+        cueRes = res ?? "";
+        cueName = name ?? "";
+        cueLevel = level;
+        cueStarLevel = star;
+        cueEffectData = effect ?? "";
+        cueInfoData = info ?? new JSONObject();
+        Show();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (IsAlive(skeleton)) skeleton.Object.SetActive(false);
+        if (SceneObject.IsAlive(btnClose)) btnClose.SetActive(false);
+        if (SceneObject.IsAlive(cue)) cue.SetActive(false);
+    }
+
+    public override void _OnShowed()
+    {
+        base._OnShowed();
+        if (SceneObject.IsAlive(cue)) cue.SetActive(true);
+        Celebration.Play(skeleton, btnClose);
+        FillCard();
+    }
+
+    protected override void OnDestroy() => PopupInstance<PopupRewardsCue>.Destroyed(this);
+
+    private void FillCard()
+    {
+        if (txtCueName != null) txtCueName.text = cueName;
+        App? app = IsAlive(App.Instance) ? App.Instance : null;
+        if (imgCue != null)
+        {
+            imgCue.sprite = app?.GetSpriteInResource(cueRes);
+            imgCue.SetNativeSize();
+            if (imgCue.GetComponent<Animator>() is { } animator) animator.Controller = app?.GetAnimatorControllerInResource(cueRes);
+            imgCue.Object.SetActive(true);
+        }
+        if (imgCueLevel != null)
+        {
+            imgCueLevel.sprite = app?.GetSpriteInResource("other/cue_lv_" + cueLevel.ToString(CultureInfo.InvariantCulture));
+            imgCueLevel.SetNativeSize();
+        }
+        if (IsAlive(cueStar)) cueStar.AnimationState.SetAnimation(0, cueStarLevel.ToString(CultureInfo.InvariantCulture) + "sao", false);
+        ShowStarEffect(app);
+        ShowCueEffect(app);
+        Fill(progressForce, "force");
+        Fill(progressSpin, "spin");
+        Fill(progressAim, "aim");
+        Fill(progressTime, "times");
+    }
+
+    private void ShowStarEffect(App? app)
+    {
+        if (!IsAlive(cueEffectStar)) return;
+        string stars = cueStarLevel.ToString(CultureInfo.InvariantCulture);
+        (SkeletonMaterial? material, SkeletonData? data) = app?.GetCueStarEffectSpine("bg_eff_lv" + stars) ?? default;
+        bool show = material != null && data != null && Utils.IsCanShowStarEffect(cueLevel, cueStarLevel);
+        Play(cueEffectStar, show, material, data, "idle_" + App.GetCueEffectLevelName(cueLevel) + "_lv" + stars);
+    }
+
+    private void ShowCueEffect(App? app)
+    {
+        if (!IsAlive(cueEffect)) return;
+        string[] pieces = cueEffectData.Split('|');
+        string skeletonName = pieces[0];
+        string animation = pieces.Length > 1 ? pieces[1] : "";
+        (SkeletonMaterial? material, SkeletonData? data) = default((SkeletonMaterial?, SkeletonData?));
+        if (skeletonName.Trim().Length > 0 && animation.Trim().Length > 0 && app != null)
+            (material, data) = app.GetCueEffectSpine(skeletonName);
+        Play(cueEffect, material != null || data != null, material, data, animation);
+    }
+
+    // A shown effect loops its animation and lets touches through to the card.
+    private static void Play(SkeletonView view, bool show, SkeletonMaterial? material, SkeletonData? data, string animation)
+    {
+        view.Object.SetActive(show);
+        if (!show) return;
+        view.RaycastTarget = false;
+        view.Material = material;
+        view.SkeletonData = data;
+        view.StartingLoop = true;
+        view.StartingAnimation = animation;
+        view.Initialize(true);
+    }
+
+    private void Fill(Image? bar, string stat)
+    {
+        if (bar != null) bar.fillAmount = cueInfoData[stat].AsFloat;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Net;
+using System.Text;
+using EndToEnd.Tests.Support;
+using LocalServer.Accounts;
+using LocalServer.Hosting;
+using LocalServer.Purchases;
+using Tavo.Networks;
+
+namespace EndToEnd.Tests.Purchases;
+
+/// <summary>Form posts to the purchase verification of an in-process server, built as the client builds them.</summary>
+public sealed class PurchaseEndpointTests : IDisposable
+{
+    private readonly WebHostHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public async Task A_receipt_is_credited_once_pushed_to_the_session_and_a_retried_post_answers_the_same_balances()
+    {
+        Account account = _h.NewAccount("buyer_one");
+        var link = new RecordingLink();
+        _h.Server.Core.Open(link).UserId = account.UserId;
+        List<KeyValuePair<string, string>> form = TestReceipt.Make("coin_pack_1", WebHostHarness.Key, WebHostHarness.Package).Form("COIN", account.UserId);
+
+        var (status, body) = await _h.Post(form);
+        _h.Restart();
+        var (retriedStatus, retried) = await _h.Post(form);
+
+        const long expected = NewAccountDefaults.Cash + 100_000;
+        Assert.Equal((200, true, expected, NewAccountDefaults.Gem), (status, (bool)body["success"]!, (long)body["Cash"]!, (long)body["Gem"]!));
+        Assert.Equal(PurchaseAnswers.Credited, (string?)body["msg"]);
+        Assert.Empty(body["Messages"]!.AsArray());
+        Assert.Equal(body.ToJsonString(), retried.ToJsonString());
+        Assert.Equal(200, retriedStatus);
+        Assert.Equal(expected, _h.Server.Core.Accounts.Find(account.UserId)!.Cash);
+        JSONArray push = Assert.Single(link.Frames);
+        Assert.Equal("ATH0", push[2].Value);
+        Assert.Equal(expected, new ATH0_Push(push[1]).Cash);
+    }
+
+    [Fact]
+    public async Task Gems_are_credited_to_the_gem_balance()
+    {
+        Account account = _h.NewAccount("buyer_one");
+
+        var (status, body) = await _h.Post(TestReceipt.Make("gem_pack_2", WebHostHarness.Key, WebHostHarness.Package).Form("GEM", account.UserId));
+
+        Assert.Equal((200, NewAccountDefaults.Cash, NewAccountDefaults.Gem + 55), (status, (long)body["Cash"]!, (long)body["Gem"]!));
+    }
+
+    [Theory]
+    [InlineData("forged signature", 403, PurchaseRefusal.BadSignature)]
+    [InlineData("data changed after signing", 403, PurchaseRefusal.BadSignature)]
+    [InlineData("signature not Base64", 403, PurchaseRefusal.BadSignature)]
+    [InlineData("no signature field", 400, PurchaseRefusal.BadForm)]
+    [InlineData("user id not a number", 400, PurchaseRefusal.BadForm)]
+    [InlineData("signed data not a purchase", 400, PurchaseRefusal.BadForm)]
+    [InlineData("other package", 403, PurchaseRefusal.OtherPackage)]
+    [InlineData("unknown account", 404, PurchaseRefusal.UnknownAccount)]
+    [InlineData("unknown product", 404, PurchaseRefusal.UnknownProduct)]
+    [InlineData("coin product posted as gems", 404, PurchaseRefusal.UnknownProduct)]
+    public async Task A_receipt_that_does_not_hold_is_refused_with_an_error_status_and_nothing_is_credited(string change, int expectedStatus, PurchaseRefusal refusal)
+    {
+        Account account = _h.NewAccount("buyer_one");
+        string key = WebHostHarness.Key, package = WebHostHarness.Package;
+        TestReceipt receipt = change switch
+        {
+            "forged signature" => TestReceipt.Make("coin_pack_1", "not-the-key", package),
+            "data changed after signing" => TestReceipt.Make("coin_pack_1", key, package) with { SignedData = TestReceipt.Make("coin_pack_3", key, package).SignedData },
+            "signature not Base64" => TestReceipt.Make("coin_pack_1", key, package) with { Signature = "%%%" },
+            "signed data not a purchase" => new TestReceipt("[1, 2]", TestReceipt.Sign("[1, 2]", key)),
+            "other package" => TestReceipt.Make("coin_pack_1", key, "com.example.other"),
+            "unknown product" => TestReceipt.Make("coin_pack_999", key, package),
+            _ => TestReceipt.Make("coin_pack_1", key, package),
+        };
+        List<KeyValuePair<string, string>> form = receipt.Form(change == "coin product posted as gems" ? "GEM" : "COIN", account.UserId);
+        if (change == "no signature field") form.RemoveAll(f => f.Key == "Signature");
+        if (change == "user id not a number") form[1] = new("UserId", "12ab");
+        if (change == "unknown account") form[1] = new("UserId", "999999");
+
+        var (status, body) = await _h.Post(form);
+
+        Assert.Equal((expectedStatus, false, (int)refusal), (status, (bool)body["success"]!, (int)body["error"]!));
+        Assert.False(string.IsNullOrEmpty((string?)body["msg"]));
+        Account after = _h.Server.Core.Accounts.Find(account.UserId)!;
+        Assert.Equal((NewAccountDefaults.Cash, NewAccountDefaults.Gem), (after.Cash, after.Gem));
+        Assert.Empty(after.CreditedTransactions);
+    }
+
+    [Fact]
+    public async Task A_transaction_credited_to_one_account_is_refused_for_another()
+    {
+        Account first = _h.NewAccount("buyer_one"), second = _h.NewAccount("buyer_two");
+        TestReceipt receipt = TestReceipt.Make("coin_pack_1", WebHostHarness.Key, WebHostHarness.Package);
+        await _h.Post(receipt.Form("COIN", first.UserId));
+
+        var (status, body) = await _h.Post(receipt.Form("COIN", second.UserId));
+
+        Assert.Equal((409, (int)PurchaseRefusal.CreditedToOtherAccount), (status, (int)body["error"]!));
+        Assert.Equal(NewAccountDefaults.Cash, _h.Server.Core.Accounts.Find(second.UserId)!.Cash);
+    }
+
+    [Theory]
+    [InlineData("GET", "/tavo/iap.php", "application/x-www-form-urlencoded", 10, HttpStatusCode.MethodNotAllowed)]
+    [InlineData("POST", "/tavo/other.php", "application/x-www-form-urlencoded", 10, HttpStatusCode.NotFound)]
+    [InlineData("POST", "/tavo/iap.php", "application/json", 10, HttpStatusCode.UnsupportedMediaType)]
+    [InlineData("POST", "/tavo/iap.php", "application/x-www-form-urlencoded", HttpEndpoint.MaxBodyBytes + 1, HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("POST", "/tavo/iap.php", "application/x-www-form-urlencoded", HttpEndpoint.MaxBodyBytes, HttpStatusCode.BadRequest)]
+    public async Task The_web_host_takes_only_bounded_form_posts_to_its_paths(string method, string path, string contentType, int bodyBytes, HttpStatusCode expected)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), _h.Server.WebBaseUrl + path);
+        if (method == "POST")
+            request.Content = new StringContent(new string('a', bodyBytes), Encoding.ASCII, contentType);
+
+        using HttpResponseMessage response = await _h.Http.SendAsync(request);
+
+        Assert.Equal(expected, response.StatusCode);
+    }
+}

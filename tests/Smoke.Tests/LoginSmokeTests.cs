@@ -1,0 +1,88 @@
+using Engine.Drawing;
+using Engine.Raylib;
+using Engine.Resources;
+using Tavo;
+using Tavo.Login;
+using Tavo.Networks;
+using Tavo.Networks.Udp;
+
+namespace Smoke.Tests;
+
+/// <summary>The login screen and its login dialog drawn in a real window; screenshots land in artifacts/ for a look.</summary>
+public class LoginSmokeTests
+{
+    [Fact]
+    public void The_login_screen_and_the_login_dialog_render_through_the_engine()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("Skipped the login smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
+            return;
+        }
+        string screen = Path.Combine(ArtifactsFolder(), "smoke-login.png");
+        string dialog = Path.Combine(ArtifactsFolder(), "smoke-login-dialog.png");
+        File.Delete(screen);
+        File.Delete(dialog);
+        Func<IShellConnection> previous = App.ConnectionFactory;
+        App.ConnectionFactory = () => new SilentConnection();
+        try
+        {
+            using var window = new RaylibWindow("Tavo login", resources: DiskResourceStore.ForProgram());
+            TavoScenes.Register(window.Host);
+            window.Host.Scenes.Load(TavoScenes.Login);
+            for (int i = 0; i < 5; i++) window.Host.RunFrame();
+            App.Instance.ShowLoading(false);
+            window.Host.RunFrame();
+            window.SaveScreenshot(screen);
+            window.Host.RunFrame();
+
+            LoginController.Instance!.ActLogin();
+            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            window.SaveScreenshot(dialog);
+            window.Host.RunFrame();
+        }
+        finally
+        {
+            App.ConnectionFactory = previous;
+        }
+
+        foreach (string shot in new[] { screen, dialog })
+            Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
+    }
+
+    private static string ArtifactsFolder()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
+        }
+        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
+    }
+
+    /// <summary>A connection that never connects and never reports, so the screen is shown without the connecting overlay.</summary>
+    private sealed class SilentConnection : IShellConnection
+    {
+#pragma warning disable CS0067
+        public event Action? onConnect;
+        public event Action? onReconnect;
+        public event Action? onStartReconnect;
+        public event Action<DisconnectInfo>? onDisconnect;
+#pragma warning restore CS0067
+
+        public void Connect()
+        {
+        }
+
+        public void Request(Message message, Action<JSONNode> callback, object owner)
+        {
+        }
+
+        public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner)
+        {
+        }
+
+        public void RegisterPush(Action<string, JSONNode> handler, object owner)
+        {
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Engine.Services;
+using LocalServer.Accounts;
+using LocalServer.Web;
+using Tavo;
+
+namespace LocalServer.Purchases;
+
+/// <summary>
+/// The purchase verification: checks the receipt's signature, credits the product to the account
+/// once per store transaction, saves and pushes the new balance to the account's sessions. A
+/// receipt posted again after its credit answers success with the current balances, since the
+/// client posts again whenever it did not see an answer. No receipt, signature or transaction id
+/// reaches the log.
+/// </summary>
+public sealed class PurchaseHandler(ServerCore core) : IWebHandler
+{
+    private readonly ReceiptSignature _signature = new(core.Options.StoreSigningKey);
+
+    public string Path => IAPManager.VerifyPath;
+
+    public WebAnswer Handle(IReadOnlyDictionary<string, string> form)
+    {
+        if (!form.TryGetValue("Type", out string? type) || !form.TryGetValue("UserId", out string? userText)
+            || !form.TryGetValue("Signature", out string? signature) || !form.TryGetValue("SignedData", out string? signedData)
+            || !long.TryParse(userText, NumberStyles.None, CultureInfo.InvariantCulture, out long userId) || userId <= 0)
+            return PurchaseAnswers.Refused(PurchaseRefusal.BadForm);
+        if (!_signature.IsValid(signedData, signature))
+            return PurchaseAnswers.Refused(PurchaseRefusal.BadSignature);
+        if (SignedPurchase.TryRead(signedData) is not { } purchase)
+            return PurchaseAnswers.Refused(PurchaseRefusal.BadForm);
+        if (core.Options.PackageName.Length > 0 && purchase.PackageName != core.Options.PackageName)
+            return PurchaseAnswers.Refused(PurchaseRefusal.OtherPackage);
+        if (ProductCatalogue.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
+            return PurchaseAnswers.Refused(PurchaseRefusal.UnknownProduct);
+
+        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Cash, product.Gem);
+        switch (outcome)
+        {
+            case CreditOutcome.NoSuchAccount:
+                return PurchaseAnswers.Refused(PurchaseRefusal.UnknownAccount);
+            case CreditOutcome.CreditedToOtherAccount:
+                return PurchaseAnswers.Refused(PurchaseRefusal.CreditedToOtherAccount);
+            case CreditOutcome.Credited:
+                Log.Info($"Local server: {product.Id} credited to account {userId}");
+                core.PushBalance(userId);
+                break;
+        }
+        return PurchaseAnswers.Success(cash, gem);
+    }
+}
