@@ -70,16 +70,22 @@ public sealed class LoginHarness : IDisposable
         Host = StartClient();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, giving the network threads a moment between frames.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, giving the network threads a moment
+    /// between frames. Fails once both <paramref name="maxFrames"/> frames and ten seconds of wall
+    /// time have passed: the server runs on wall time, so a frame count alone would fail on a
+    /// loaded machine.
+    /// </summary>
     public void Pump(Func<bool> condition, string what, int maxFrames = 3000)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        try
         {
-            if (condition()) return;
-            Host.Step();
-            Thread.Sleep(1);
+            Host.RunUntilWithPeers(condition, maxFrames);
         }
-        Assert.Fail($"not {what} after {maxFrames} frames");
+        catch (TimeoutException)
+        {
+            Assert.Fail($"not {what} after {maxFrames} frames");
+        }
     }
 
     /// <summary>Waits for the shown dialog's animations to settle, then clicks the object at <paramref name="path"/>.</summary>

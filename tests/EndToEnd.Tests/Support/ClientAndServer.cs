@@ -26,6 +26,9 @@ public sealed class ClientAndServer : IDisposable
         Server = StartServer(udpPort: 0, wsPort: 0);
         _settings = new ServerSettings("127.0.0.1", wire == Wire.Udp ? Server.UdpPort : Server.WsPort, wire == Wire.WebSocket);
         Host = new HeadlessHost();
+        // One connection object per process: one left alive by an earlier test lives in that test's
+        // host, whose frames no longer run; start from a new one in this host.
+        SceneObject.DestroyImmediate(NetworkClient.Instance.Object);
         Client = NetworkClient.Instance;
         Client.onConnect += () => Events.Add("connect");
         Client.onReconnect += () => Events.Add("reconnect");

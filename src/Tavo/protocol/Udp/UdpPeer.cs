@@ -139,7 +139,7 @@ public sealed partial class UdpPeer
         }
     }
 
-    private UdpChannel GetOrCreateChannel(byte id)
+    internal UdpChannel GetOrCreateChannel(byte id)
     {
         lock (_channels)
         {

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Tavo.CustomUI;
+using Tavo.Tests.Shell;
 using TestSupport;
 
 namespace Tavo.Tests.framework.CustomUI;
@@ -11,12 +12,16 @@ namespace Tavo.Tests.framework.CustomUI;
 [Collection(ClientStateCollection.Name)]
 public sealed class UIInputFieldHintTests : IDisposable
 {
+    private readonly Func<IShellConnection> _previousConnection = App.ConnectionFactory;
     private readonly WidgetScene _s = new();
     private readonly App _overlay;
     private readonly SceneObject _panel;
 
     public UIInputFieldHintTests()
     {
+        // The shell connects when it starts; a scripted connection keeps the test off the network
+        // and leaves no connection object behind in this test's host.
+        App.ConnectionFactory = () => new FakeConnection();
         _panel = SceneObject.CreateUI("InputHint", _s.Canvas);
         SceneObject box = SceneObject.CreateUI("Box", _panel);
         var hintText = SceneObject.CreateUI("txtInputFieldHint", box).AddComponent<Text>();
@@ -31,7 +36,11 @@ public sealed class UIInputFieldHintTests : IDisposable
         _overlay.imgCaptcha = captcha;
     }
 
-    public void Dispose() => SceneObject.DestroyImmediate(_overlay.Object);
+    public void Dispose()
+    {
+        SceneObject.DestroyImmediate(_overlay.Object);
+        App.ConnectionFactory = _previousConnection;
+    }
 
     private UIInputFieldHint AddField(bool captcha, List<string> log)
     {

@@ -72,13 +72,16 @@ public sealed class IAPManagerTests : IDisposable
         }
     }
 
+    // The posts go to a loopback server, so the wait is bounded in both frames and wall time.
     private void RunUntil(Func<bool> condition)
     {
-        for (int frame = 0; !condition(); frame++)
+        try
         {
-            Assert.True(frame < 5000, "the purchase flow did not settle");
-            _fx.Host.Step();
-            Thread.Sleep(1);
+            _fx.Host.RunUntilWithPeers(condition, maxFrames: 5000);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("the purchase flow did not settle");
         }
     }
 

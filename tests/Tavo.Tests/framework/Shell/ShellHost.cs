@@ -16,6 +16,8 @@ public sealed class ShellHost : IDisposable
 {
     private readonly List<string> _heard = new();
     private readonly object _listener = new();
+    private readonly Func<IShellConnection> _previousConnection = App.ConnectionFactory;
+    private readonly Func<App, IShellDialogs> _previousDialogs = App.DialogsFactory;
 
     public ShellHost(bool openLogin = true, bool recordDialogs = true)
     {
@@ -68,6 +70,8 @@ public sealed class ShellHost : IDisposable
         BroadcastReceiver.Unregister(_listener);
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
         Configs.Login.Clear(true);
+        App.ConnectionFactory = _previousConnection;
+        App.DialogsFactory = _previousDialogs;
     }
 }
 

@@ -27,6 +27,10 @@ public sealed class ConnectionHarness : IDisposable
         Server = wire == Wire.Udp ? new UdpFrameServer() : new WebSocketFrameServer();
         settings = new ServerSettings(host ?? "127.0.0.1", Server.Port, wire == Wire.WebSocket);
         Host = new HeadlessHost();
+        // The connection object is one per process. One left alive by an earlier test lives in that
+        // test's host, whose frames no longer run, so its connect task would never resume: start
+        // from a new one in this host.
+        SceneObject.DestroyImmediate(NetworkClient.Instance.Object);
         Client = NetworkClient.Instance;
         Client.onStartConnect += () => Events.Add(("start", Now));
         Client.onConnect += () => Events.Add(("connect", Now));

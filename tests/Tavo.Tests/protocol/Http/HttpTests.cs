@@ -81,14 +81,17 @@ public class HttpTests : IDisposable
         server.Dispose();
     }
 
+    // The answers come from a loopback server, so the wait is bounded in both frames and wall time.
     private void Pump(Func<bool> condition)
     {
-        for (int frame = 0; frame < 5000 && !condition(); frame++)
+        try
         {
-            host.Step();
-            Thread.Sleep(1);
+            host.RunUntilWithPeers(condition, maxFrames: 5000);
         }
-        Assert.True(condition(), "no answer within 5000 frames");
+        catch (TimeoutException)
+        {
+            Assert.Fail("no answer within 5000 frames");
+        }
     }
 
     private static void Write(HttpListenerContext context, int status, string body)

@@ -49,9 +49,11 @@ public class WebSocketClientTests
         }
     }
 
+    // Bounded in both updates and wall time: the socket threads run on wall time.
     private static void PumpUntil(WebSocketClient client, Func<bool> condition)
     {
-        for (int i = 0; i < 5000 && !condition(); i++)
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; !condition() && (i < 5000 || wall.Elapsed < TimeSpan.FromSeconds(10)); i++)
         {
             client.Update();
             Thread.Sleep(1);

@@ -96,9 +96,11 @@ public class UdpDisconnectTests
         using var client = UdpTestNode.Client();
         client.Connect(fake.Port);
         byte[] request = fake.ReceiveKind(PacketKind.ConnectRequest, Wait)!;
+        // Timed from before the accept leaves: the client's silence starts when the accept arrives,
+        // so a test thread held up before it sees the connection cannot shorten the measure.
+        var silence = Stopwatch.StartNew();
         fake.Send(UdpConnectTests.Accept(BinaryPrimitives.ReadInt64LittleEndian(request.AsSpan(5)), connectionNumber: 0));
         UdpTestNode.RunUntil(() => client.Recorder.Connected.Count == 1, Wait, client);
-        var silence = Stopwatch.StartNew();
 
         UdpTestNode.RunUntil(() => client.Recorder.Disconnected.Count == 1, TimeSpan.FromSeconds(8), client);
 

@@ -12,8 +12,14 @@ public class UdpWireTests
     public void Five_small_messages_of_one_flush_leave_as_one_merged_datagram()
     {
         using var scripted = new ScriptedServer(m => m.updateTime = 100);
-        for (int i = 0; i < 5; i++)
-            scripted.Peer.send([(byte)i], 0, 1, UdpDelivery.ReliableOrdered);
+        // Queued while holding the channel's queue, so the logic thread's flush cannot fall between
+        // two of the sends however long the test thread is held up.
+        UdpChannel channel = scripted.Peer.GetOrCreateChannel((byte)UdpDelivery.ReliableOrdered);
+        lock (channel.OutgoingQueue)
+        {
+            for (int i = 0; i < 5; i++)
+                scripted.Peer.send([(byte)i], 0, 1, UdpDelivery.ReliableOrdered);
+        }
 
         byte[] merged = scripted.Collect(d => d.Count >= 1).First();
 
