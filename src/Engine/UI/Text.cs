@@ -22,6 +22,12 @@ public class Text : Graphic
     public bool truncate;
     public float lineSpacing = 1f;
 
+    /// <summary>Cuts the drawing at the rectangle's edges; an input field sets it for text longer than its box.</summary>
+    public bool clipToRect;
+
+    /// <summary>Canvas units the lines are drawn moved to the left; an input field scrolls its long text with it.</summary>
+    public float scrollX;
+
     private TextLayoutResult? _layout;
     private (string Text, float Size, bool Bold, bool Wrap, bool Rich, bool Truncate, float Spacing, TextAlignment Align, float Width, float Height, IFontMetrics Metrics) _layoutKey;
 
@@ -81,6 +87,7 @@ public class Text : Graphic
         // Screen pixels per own unit: the canvas scale times every local scale above.
         var ownWidth = RectTransform?.Size.X ?? 0;
         var scale = ownWidth > 0 ? screenRect.Width / ownWidth : context.Canvas?.Scale ?? 1f;
+        if (clipToRect) context.PushClip(screenRect);
         foreach (var run in Layout.Runs)
         {
             if (run.Text.Length == 0) continue;
@@ -91,11 +98,12 @@ public class Text : Graphic
             context.List.Add(new TextCommand
             {
                 Text = run.Text,
-                Destination = new Rect(screenRect.X + run.X * scale, screenRect.Y + run.Y * scale, run.Width * scale, Metrics.LineHeight(run.Size) * scale),
+                Destination = new Rect(screenRect.X + (run.X - scrollX) * scale, screenRect.Y + run.Y * scale, run.Width * scale, Metrics.LineHeight(run.Size) * scale),
                 FontSize = run.Size * scale, Bold = run.Bold, Color = runColor, Alignment = TextAlignment.UpperLeft, Wrap = false,
                 Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
             });
         }
+        if (clipToRect) context.PopClip();
     }
 
     /// <summary>The string handed to layout; an input field shows its mask or placeholder here.</summary>

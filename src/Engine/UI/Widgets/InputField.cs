@@ -165,19 +165,41 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
 
     void IDrawable.Draw(DrawContext context)
     {
-        if (!IsFocused || textComponent?.RectTransform == null || context.Canvas == null || !CaretShown()) return;
+        if (textComponent?.RectTransform == null) return;
+        var metrics = Host?.Renderer as Typesetting.IFontMetrics ?? Typesetting.FixedAdvanceFontMetrics.Instance;
+        var caretX = KeepCaretInView(metrics);
+        if (!IsFocused || context.Canvas == null || !CaretShown()) return;
         var box = context.Canvas.ScreenRectOf(textComponent.RectTransform);
         var scale = context.Canvas.Scale;
-        var shownBefore = isPassword ? new string(maskCharacter, new StringInfo(_text[.._caret]).LengthInTextElements) : _text[.._caret];
-        var metrics = Host?.Renderer as Typesetting.IFontMetrics ?? Typesetting.FixedAdvanceFontMetrics.Instance;
-        var x = metrics.MeasureWidth(shownBefore, textComponent.fontSize, textComponent.bold) * scale;
         var height = metrics.LineHeight(textComponent.fontSize) * scale;
         var top = box.Y + (box.Height - height) / 2;
+        var width = Math.Max(1f, 2f * scale);
+        var left = Math.Min(box.X + caretX * scale, box.X + box.Width - width);
         context.List.Add(new RectangleCommand
         {
-            Destination = new Rect(box.X + x, top, Math.Max(1f, 2f * scale), height), Color = caretColor,
+            Destination = new Rect(left, top, width, height), Color = caretColor,
             Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
         });
+    }
+
+    // Text longer than its box scrolls sideways so the caret stays inside, and the box cuts the
+    // rest off; returns the caret's x in canvas units from the box's left edge.
+    private float KeepCaretInView(Typesetting.IFontMetrics metrics)
+    {
+        var label = textComponent!;
+        label.clipToRect = true;
+        var boxWidth = label.RectTransform!.Size.X;
+        var shown = ShownText;
+        var shownBefore = isPassword ? new string(maskCharacter, new StringInfo(_text[.._caret]).LengthInTextElements) : _text[.._caret];
+        var runs = label.Content == shown ? label.Layout.Runs : [];
+        var lineStart = runs.Count > 0 ? runs[0].X : 0;
+        var caret = lineStart + metrics.MeasureWidth(shownBefore, label.fontSize, label.bold);
+        var end = lineStart + metrics.MeasureWidth(shown, label.fontSize, label.bold);
+        var scroll = label.scrollX;
+        if (caret - scroll > boxWidth) scroll = caret - boxWidth;
+        if (caret - scroll < 0) scroll = caret;
+        label.scrollX = Math.Clamp(scroll, Math.Min(0, lineStart), Math.Max(0, end - boxWidth));
+        return caret - label.scrollX;
     }
 
     private bool CaretShown()
