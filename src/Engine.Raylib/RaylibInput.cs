@@ -17,6 +17,15 @@ public sealed class RaylibInput : IInputSource
     private static readonly (PointerButton Button, MouseButton Raylib)[] Buttons =
         [(PointerButton.Left, MouseButton.Left), (PointerButton.Right, MouseButton.Right), (PointerButton.Middle, MouseButton.Middle)];
 
+    private static Key? KeyOf(KeyboardKey raylib)
+    {
+        foreach ((Key key, KeyboardKey r) in Keys)
+        {
+            if (r == raylib) return key;
+        }
+        return null;
+    }
+
     public void ReadFrame(InputFrame frame)
     {
         frame.PointerPosition = R.GetMousePosition();
@@ -30,9 +39,15 @@ public sealed class RaylibInput : IInputSource
         {
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) frame.AddTypedText(char.ConvertFromUtf32(c));
         }
+        // Presses come from raylib's queue: a key pressed and let go within one frame is down in
+        // neither frame's state and would be lost (a fast typist's Backspace or Tab).
+        for (int code = R.GetKeyPressed(); code != 0; code = R.GetKeyPressed())
+        {
+            if (KeyOf((KeyboardKey)code) is Key key) frame.PressKey(key);
+        }
         foreach ((Key key, KeyboardKey raylib) in Keys)
         {
-            if (R.IsKeyPressed(raylib) || R.IsKeyPressedRepeat(raylib)) frame.PressKey(key);
+            if (R.IsKeyPressedRepeat(raylib)) frame.PressKey(key);
             frame.SetKeyDown(key, R.IsKeyDown(raylib));
         }
     }
