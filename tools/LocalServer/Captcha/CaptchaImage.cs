@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine.Drawing;
 
 namespace LocalServer.Captcha;
 

@@ -1,28 +1,16 @@
 using System.Numerics;
+using Engine.Scenes;
 
 namespace Ruxo.UITween;
 
 /// <summary>Turns the target's local Euler angles to <see cref="eulerAngles"/>, per component and without wrapping.</summary>
-public sealed class UITweenEulerAnglesTo : UITweenAction
+public sealed class UITweenEulerAnglesTo : UITweenTransformVectorTo
 {
     public Vector3 eulerAngles;
-    private Vector3 _start;
-    private Vector3 _distance;
 
-    public override void OnStart()
-    {
-        if (!IsTargetAlive)
-        {
-            isDone = true;
-            return;
-        }
-        _start = EulerAngles.Get(target!.Transform);
-        _distance = eulerAngles - _start;
-    }
+    protected override Vector3 Goal => eulerAngles;
 
-    public override void Update(float t)
-    {
-        base.Update(t);
-        EulerAngles.Set(target!.Transform, _start + _distance * t);
-    }
+    protected override Vector3 Read(Transform transform) => EulerAngles.Get(transform);
+
+    protected override void Write(Transform transform, Vector3 value) => EulerAngles.Set(transform, value);
 }

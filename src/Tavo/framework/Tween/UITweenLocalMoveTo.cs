@@ -1,28 +1,16 @@
 using System.Numerics;
+using Engine.Scenes;
 
 namespace Ruxo.UITween;
 
 /// <summary>Moves the target's local position to <see cref="position"/>.</summary>
-public sealed class UITweenLocalMoveTo : UITweenAction
+public sealed class UITweenLocalMoveTo : UITweenTransformVectorTo
 {
     public Vector3 position;
-    private Vector3 _start;
-    private Vector3 _distance;
 
-    public override void OnStart()
-    {
-        if (!IsTargetAlive)
-        {
-            isDone = true;
-            return;
-        }
-        _start = TransformPositions.GetLocal(target!.Transform);
-        _distance = position - _start;
-    }
+    protected override Vector3 Goal => position;
 
-    public override void Update(float t)
-    {
-        base.Update(t);
-        TransformPositions.SetLocal(target!.Transform, _start + _distance * t);
-    }
+    protected override Vector3 Read(Transform transform) => TransformPositions.GetLocal(transform);
+
+    protected override void Write(Transform transform, Vector3 value) => TransformPositions.SetLocal(transform, value);
 }

@@ -1,28 +1,16 @@
 using System.Numerics;
+using Engine.Scenes;
 
 namespace Ruxo.UITween;
 
 /// <summary>Scales the target's local scale to <see cref="scale"/>.</summary>
-public sealed class UITweenLocalScaleTo : UITweenAction
+public sealed class UITweenLocalScaleTo : UITweenTransformVectorTo
 {
     public Vector3 scale;
-    private Vector3 _start;
-    private Vector3 _distance;
 
-    public override void OnStart()
-    {
-        if (!IsTargetAlive)
-        {
-            isDone = true;
-            return;
-        }
-        _start = target!.Transform.LocalScale;
-        _distance = scale - _start;
-    }
+    protected override Vector3 Goal => scale;
 
-    public override void Update(float t)
-    {
-        base.Update(t);
-        target!.Transform.LocalScale = _start + _distance * t;
-    }
+    protected override Vector3 Read(Transform transform) => transform.LocalScale;
+
+    protected override void Write(Transform transform, Vector3 value) => transform.LocalScale = value;
 }

@@ -1,19 +1,23 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 
-namespace LocalServer.Captcha;
+namespace Engine.Drawing;
 
-/// <summary>Encodes 8-bit RGBA pixels as a PNG in memory (no filters, zlib-compressed).</summary>
+/// <summary>
+/// Encodes 8-bit RGBA pixels as a PNG. Rows after the first use the "up" filter, which keeps
+/// gradients small; the output for given pixels is always the same bytes.
+/// </summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
+    /// <summary>The PNG of <paramref name="rgba"/> (width x height x 4 bytes, rows top to bottom). Any thread.</summary>
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"a PNG needs a positive size, not {width} x {height}");
         if (rgba.Length != width * height * 4)
-            throw new ArgumentException($"expected {width * height * 4} bytes of RGBA, got {rgba.Length}", nameof(rgba));
+            throw new ArgumentException($"expected {width * height * 4} bytes of RGBA for {width} x {height}, got {rgba.Length}", nameof(rgba));
         using var png = new MemoryStream();
         png.Write(Signature);
         var header = new byte[13];
@@ -33,10 +37,16 @@ public static class PngEncoder
         using (var zlib = new ZLibStream(memory, CompressionLevel.SmallestSize, leaveOpen: true))
         {
             int stride = width * 4;
+            var row = new byte[stride + 1];
             for (int y = 0; y < height; y++)
             {
-                zlib.WriteByte(0); // filter: none
-                zlib.Write(rgba, y * stride, stride);
+                row[0] = (byte)(y == 0 ? 0 : 2);
+                for (int i = 0; i < stride; i++)
+                {
+                    int at = y * stride + i;
+                    row[i + 1] = y == 0 ? rgba[at] : (byte)(rgba[at] - rgba[at - stride]);
+                }
+                zlib.Write(row);
             }
         }
         return memory.ToArray();
@@ -44,34 +54,14 @@ public static class PngEncoder
 
     private static void WriteChunk(Stream stream, string type, byte[] data)
     {
+        var chunk = new byte[4 + data.Length];
+        System.Text.Encoding.ASCII.GetBytes(type, chunk);
+        data.CopyTo(chunk, 4);
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(word, (uint)data.Length);
         stream.Write(word);
-        byte[] typeBytes = Encoding.ASCII.GetBytes(type);
-        stream.Write(typeBytes);
-        stream.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFF, typeBytes), data) ^ 0xFFFFFFFF;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        stream.Write(chunk);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.HashToUInt32(chunk));
         stream.Write(word);
-    }
-
-    private static uint Crc(uint crc, byte[] data)
-    {
-        foreach (byte b in data)
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }
