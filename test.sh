@@ -9,14 +9,28 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Tavo.sln -c Release -nologo -v quiet -clp:ErrorsOnly
 
 xvfb_pid=""
-cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }
+display_file=""
+cleanup() {
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  [ -n "$display_file" ] && rm -f "$display_file" || true
+}
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  display=":$(( (RANDOM % 400) + 100 ))"
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  # Xvfb picks a free display itself and writes its number once it accepts clients, so a
+  # display taken by another run and a slow start on a loaded machine are both ruled out.
+  display_file=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
   xvfb_pid=$!
-  export DISPLAY="$display"
-  sleep 1
+  for _ in $(seq 300); do
+    [ -s "$display_file" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  if [ -s "$display_file" ]; then
+    export DISPLAY=":$(head -n 1 "$display_file")"
+  else
+    echo "warning: Xvfb did not start; the window smoke tests will have no display" >&2
+  fi
 fi
 
 mkdir -p artifacts

@@ -32,16 +32,11 @@ public sealed class LanguageManager : Component
     {
         get
         {
-            if (Component.IsAlive(_instance))
+            if (ManagerObject.IsCurrent(_instance))
                 return _instance;
-            EngineHost? host = EngineHost.Current;
-            SceneObject obj = host is null ? new SceneObject(ObjectName) : host.Scenes.Active.CreateObject(ObjectName);
-            LanguageManager manager = obj.AddComponent<LanguageManager>();
-            _instance = manager;
-            manager.LoadTable();
-            if (host is not null)
-                obj.MarkPersistent();
-            return manager;
+            _instance = ManagerObject.Create<LanguageManager>(ObjectName);
+            _instance.LoadTable();
+            return _instance;
         }
     }
 

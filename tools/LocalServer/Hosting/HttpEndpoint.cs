@@ -20,10 +20,8 @@ public sealed class HttpEndpoint : IDisposable
     public HttpEndpoint(ServerOptions options, IEnumerable<IWebHandler> handlers)
     {
         _handlers = handlers.ToDictionary(h => h.Path, StringComparer.Ordinal);
-        Port = ListenerAddress.Choose(options.BindAddress, options.HttpPort);
+        Port = ListenerAddress.Start(_http, options.BindAddress, options.HttpPort);
         string host = ListenerAddress.Host(options.BindAddress);
-        _http.Prefixes.Add($"http://{host}:{Port}/");
-        _http.Start();
         _ = Task.Run(AcceptAsync);
         Log.Info($"Local server: web host on http://{host}:{Port}/");
     }

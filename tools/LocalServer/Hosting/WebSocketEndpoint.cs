@@ -23,10 +23,8 @@ public sealed class WebSocketEndpoint : IDisposable
     {
         _core = core;
         ServerOptions options = core.Options;
-        Port = ListenerAddress.Choose(options.BindAddress, options.WsPort);
+        Port = ListenerAddress.Start(_http, options.BindAddress, options.WsPort);
         string host = ListenerAddress.Host(options.BindAddress);
-        _http.Prefixes.Add($"http://{host}:{Port}/");
-        _http.Start();
         _ = Task.Run(AcceptAsync);
         Log.Info($"Local server: WebSocket on ws://{host}:{Port}/");
     }

@@ -21,19 +21,9 @@ public sealed class AudioManager : Component
     public float soundVolumn = 1f;
 
     /// <summary>The one audio manager of the running host, made on first use (and again after it was destroyed).</summary>
-    public static AudioManager Instance
-    {
-        get
-        {
-            EngineHost? host = EngineHost.Current;
-            if (IsAlive(_instance) && (host == null || _instance.Host == host)) return _instance;
-            SceneObject obj = host is null ? new SceneObject(ObjectName) : host.Scenes.Active.CreateObject(ObjectName);
-            obj.AddComponent<AudioSource>();
-            _instance = obj.AddComponent<AudioManager>();
-            if (host is not null) obj.MarkPersistent();
-            return _instance;
-        }
-    }
+    public static AudioManager Instance =>
+        ManagerObject.IsCurrent(_instance) ? _instance : _instance = ManagerObject.Create<AudioManager>(ObjectName,
+            prepare: obj => obj.AddComponent<AudioSource>());
 
     /// <summary>Nothing to do: reaching <see cref="Instance"/> already made the manager.</summary>
     public void Init()

@@ -48,20 +48,10 @@ public sealed class AdsManager : Component
     public DesktopAdNetwork Unity { get; private set; } = null!;
 
     /// <summary>The one wrapper, made on first use (again after it was destroyed).</summary>
-    public static AdsManager Instance
-    {
-        get
-        {
-            if (Component.IsAlive(_instance)) return _instance;
-            EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("The advertising wrapper needs a running host.");
-            SceneObject obj = SceneObject.CreateUI(ObjectName);
-            obj.AddComponent<Canvas>().SortOrder = 1000;
-            host.Scenes.Active.AddRoot(obj);
-            obj.MarkPersistent();
-            _instance = obj.AddComponent<AdsManager>();
-            return _instance;
-        }
-    }
+    public static AdsManager Instance =>
+        ManagerObject.IsCurrent(_instance) ? _instance : _instance = ManagerObject.Create<AdsManager>(ObjectName, ui: true,
+            prepare: obj => obj.AddComponent<Canvas>().SortOrder = 1000,
+            needsHost: "The advertising wrapper needs a running host.");
 
     protected override void Awake()
     {

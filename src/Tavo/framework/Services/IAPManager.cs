@@ -38,18 +38,9 @@ public sealed class IAPManager : Component, IStoreListener
 
     private List<KeptReceipt> _kept = new();
 
-    public static IAPManager Instance
-    {
-        get
-        {
-            if (Component.IsAlive(_instance)) return _instance;
-            EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("The purchase wrapper needs a running host.");
-            SceneObject obj = host.Scenes.Active.CreateObject(ObjectName);
-            obj.MarkPersistent();
-            _instance = obj.AddComponent<IAPManager>();
-            return _instance;
-        }
-    }
+    public static IAPManager Instance =>
+        ManagerObject.IsCurrent(_instance) ? _instance : _instance = ManagerObject.Create<IAPManager>(ObjectName,
+            needsHost: "The purchase wrapper needs a running host.");
 
     /// <summary>Receipts waiting for the server's verification.</summary>
     public IReadOnlyList<KeptReceipt> KeptReceipts => _kept;

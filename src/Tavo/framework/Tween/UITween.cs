@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
+using Tavo.Common;
 
 namespace Ruxo.UITween;
 
@@ -17,18 +18,9 @@ public sealed partial class UITween : Component
     public readonly List<UITweenAction> actions = new();
 
     /// <summary>The runner of the current engine host, made when there is none yet or the last one was destroyed.</summary>
-    public static UITween Instance
-    {
-        get
-        {
-            EngineHost host = EngineHost.Current
-                ?? throw new InvalidOperationException("No engine host runs on this thread; create the host before starting a tween.");
-            if (IsAlive(_instance) && _instance.Host == host) return _instance;
-            SceneObject obj = host.Scenes.Persistent.CreateObject("UITween");
-            _instance = obj.AddComponent<UITween>();
-            return _instance;
-        }
-    }
+    public static UITween Instance =>
+        ManagerObject.IsCurrent(_instance) && EngineHost.Current is not null ? _instance : _instance = ManagerObject.Create<UITween>("UITween",
+            needsHost: "No engine host runs on this thread; create the host before starting a tween.");
 
     /// <summary>Removes every running action; none of them calls its finished callback.</summary>
     public static void StopAllActions() => Instance.actions.Clear();

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Tasks;
 using Game.Common;
+using Tavo.Common;
 using Tavo.Networks.Udp;
 using Transport = Tavo.Networks.Lib.NetworkClient;
 
@@ -48,21 +49,8 @@ public sealed partial class NetworkClient : Component
     /// The one connection object: made on first use, and again after the previous one was
     /// destroyed, in the running host's active scene and then moved to the persistent scene.
     /// </summary>
-    public static NetworkClient Instance
-    {
-        get
-        {
-            if (IsAlive(_instance))
-                return _instance;
-            EngineHost? host = EngineHost.Current;
-            SceneObject obj = host is null ? new SceneObject(ObjectName) : host.Scenes.Active.CreateObject(ObjectName);
-            NetworkClient client = obj.AddComponent<NetworkClient>();
-            _instance = client;
-            if (host is not null)
-                obj.MarkPersistent();
-            return client;
-        }
-    }
+    public static NetworkClient Instance =>
+        ManagerObject.IsCurrent(_instance) ? _instance : _instance = ManagerObject.Create<NetworkClient>(ObjectName);
 
     /// <summary>The transport kind, fixed when the object is made.</summary>
     public Protocol protocol { get; }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Tasks;
+using Tavo.Common;
 
 namespace Tavo;
 
@@ -18,21 +19,8 @@ public sealed class Http : Component
     private static Http? _instance;
 
     /// <summary>The one object, made on first use in the running host and kept across scene changes.</summary>
-    public static Http Instance
-    {
-        get
-        {
-            if (IsAlive(_instance))
-                return _instance;
-            EngineHost? host = EngineHost.Current;
-            SceneObject obj = host is null ? new SceneObject(ObjectName) : host.Scenes.Active.CreateObject(ObjectName);
-            Http http = obj.AddComponent<Http>();
-            _instance = http;
-            if (host is not null)
-                obj.MarkPersistent();
-            return http;
-        }
-    }
+    public static Http Instance =>
+        ManagerObject.IsCurrent(_instance) ? _instance : _instance = ManagerObject.Create<Http>(ObjectName);
 
     public static void Get(string url, Action<string?, string?>? callback) => Instance.StartTask(Instance._Get(url, callback));
 

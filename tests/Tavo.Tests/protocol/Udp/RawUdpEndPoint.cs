@@ -18,10 +18,12 @@ public sealed class RawUdpEndPoint : IDisposable
     /// <summary>The end point that sent the last datagram received.</summary>
     public IPEndPoint? LastSender { get; private set; }
 
-    /// <summary>The next datagram, or none after the time-out.</summary>
+    /// <summary>The next datagram, or none after the time-out (a time-out of zero or less only looks).</summary>
     public byte[]? Receive(TimeSpan timeout)
     {
-        if (!_socket.Poll((int)timeout.TotalMicroseconds, SelectMode.SelectRead))
+        // A negative poll time waits for ever; a caller's remaining time can come out negative.
+        int microseconds = (int)Math.Clamp(timeout.TotalMicroseconds, 0, int.MaxValue);
+        if (!_socket.Poll(microseconds, SelectMode.SelectRead))
             return null;
         byte[] buffer = new byte[2048];
         EndPoint from = new IPEndPoint(IPAddress.Any, 0);

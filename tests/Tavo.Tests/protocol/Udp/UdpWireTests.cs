@@ -246,20 +246,26 @@ public class UdpWireTests
         long before = DateTime.UtcNow.Ticks;
 
         ushort[] pings = [1, 0, 30000, 60000, 65535, 3, 2];
+        int[] expected = [1, 30000, 60000, 65535, 3];
         var answered = new List<int>();
-        foreach (ushort seq in pings)
+        void Take(byte[] pong)
         {
-            byte[] ping = [(byte)PacketKind.Ping, (byte)seq, (byte)(seq >> 8)];
-            scripted.Raw.Send(ping);
-            byte[]? pong = scripted.Raw.ReceiveKind(PacketKind.Pong, TimeSpan.FromMilliseconds(100));
-            if (pong is null)
-                continue;
             Assert.Equal(11, pong.Length);
             Assert.InRange(BinaryPrimitives.ReadInt64LittleEndian(pong.AsSpan(3)), before, DateTime.UtcNow.Ticks);
             answered.Add(BinaryPrimitives.ReadUInt16LittleEndian(pong.AsSpan(1)));
         }
+        foreach (ushort seq in pings)
+        {
+            byte[] ping = [(byte)PacketKind.Ping, (byte)seq, (byte)(seq >> 8)];
+            scripted.Raw.Send(ping);
+            if (scripted.Raw.ReceiveKind(PacketKind.Pong, TimeSpan.FromMilliseconds(100)) is { } pong)
+                Take(pong);
+        }
+        // Each pong names the ping it answers, so one that came after its 100 ms still counts, in order.
+        while (answered.Count < expected.Length && scripted.Raw.ReceiveKind(PacketKind.Pong, Wait) is { } late)
+            Take(late);
 
-        Assert.Equal([1, 30000, 60000, 65535, 3], answered);
+        Assert.Equal(expected, answered);
     }
 
     [Fact]
