@@ -158,6 +158,29 @@ public class JSONDataTests
     }
 
     [Fact]
+    public void A_leaf_compared_with_a_missing_member_is_unequal_and_the_parent_stays_unchanged()
+    {
+        var obj = new JSONObject();
+
+        Assert.False(new JSONData(0) == obj["count"]);
+        Assert.False(new JSONData(false) == obj["flag"]);
+        Assert.False(new JSONData(0.0) == obj["ratio"]);
+        Assert.False(new JSONData(0).Equals(obj["count"]));
+
+        Assert.Equal(0, obj.Count);
+        Assert.Equal("{}", obj.ToString());
+    }
+
+    [Fact]
+    public void A_leaf_never_equals_a_container()
+    {
+        Assert.False(new JSONData(0) == new JSONArray());
+        Assert.False(new JSONData(false) == new JSONObject());
+        Assert.False(new JSONData(0.0) == new JSONBinary(new byte[] { 0 }, 0, -1));
+        Assert.False(new JSONData(0).Equals(JSONData.NullValue));
+    }
+
+    [Fact]
     public void Implicit_conversions_round_trip_plain_values()
     {
         JSONNode n = 42;
