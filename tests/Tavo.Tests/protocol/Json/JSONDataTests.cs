@@ -78,6 +78,52 @@ public class JSONDataTests
         Assert.ThrowsAny<Exception>(() => new JSONData(-1).AsUInt);
     }
 
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("-1e39")]
+    [InlineData("nan")]
+    [InlineData("infinity")]
+    [InlineData("-INFINITY")]
+    public void Text_that_is_no_float_or_does_not_fit_one_is_an_error_for_AsFloat(string text)
+    {
+        var leaf = new JSONData(text);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+
+        Assert.ThrowsAny<Exception>(() => leaf.AsFloat);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+    }
+
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("NAN")]
+    [InlineData("infinity")]
+    public void Text_that_is_no_double_or_does_not_fit_one_is_an_error_for_AsDouble(string text)
+    {
+        var leaf = new JSONData(text);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+
+        Assert.ThrowsAny<Exception>(() => leaf.AsDouble);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+    }
+
+    [Fact]
+    public void Text_reads_as_a_float_or_double_and_converts_in_place()
+    {
+        var big = new JSONData("1e30");
+        var symbol = new JSONData((object)"Infinity");
+        var nan = new JSONData((object)" NaN ");
+        var huge = new JSONData("1e300");
+
+        Assert.Equal(1e30f, big.AsFloat);
+        Assert.Equal(JSONBinaryTag.FloatValue, big.JsonDataType);
+        Assert.Equal("1e30", big.Value);
+        Assert.Equal(float.PositiveInfinity, symbol.AsFloat);
+        Assert.True(double.IsNaN(nan.AsDouble));
+        Assert.Equal(1e300, huge.AsDouble);
+        Assert.Equal(JSONBinaryTag.DoubleValue, huge.JsonDataType);
+    }
+
     [Fact]
     public void A_failed_read_leaves_the_leaf_as_it_was()
     {
