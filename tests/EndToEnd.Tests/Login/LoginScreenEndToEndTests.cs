@@ -131,7 +131,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_new_user_name_logged_in_without_remember_clears_the_password_stored_for_the_old_one()
+    public void A_login_without_remember_stores_the_user_name_and_keeps_the_password_stored_before()
     {
         KnownPlayer("co_thu_cu", "bi-so-8!");
         _h.WaitForHandshake();
@@ -146,7 +146,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         _h.WaitForScene(TavoScenes.Lobby);
         Assert.Equal("co_thu_cu", SPUtils.GetLoginUsername());
-        Assert.Equal("", SPUtils.GetLoginPassword());
+        Assert.Equal("mat-khau-cu", SPUtils.GetLoginPassword());
     }
 
     [Theory]

@@ -85,9 +85,9 @@ public sealed partial class LoginController
     }
 
     /// <summary>
-    /// Guest and social-network logins forget the stored password. A password login stores the user
-    /// name, and the password only when asked to remember it; a stored password belongs to the
-    /// stored user name, so a different user name without remember clears it.
+    /// Guest and social-network logins forget the stored password and leave the stored user name. A
+    /// password login stores the user name, and the password only when asked to remember it;
+    /// without remember the stored password is left as it was, whoever logged in.
     /// </summary>
     private static void StoreCredentials(LoginAttempt attempt)
     {
@@ -96,9 +96,7 @@ public sealed partial class LoginController
             SPUtils.SetLoginPassword("");
             return;
         }
-        bool otherUser = SPUtils.GetLoginUsername() != attempt.Username;
         SPUtils.SetLoginUsername(attempt.Username);
         if (attempt.IsRemember) SPUtils.SetLoginPassword(attempt.Password);
-        else if (otherUser) SPUtils.SetLoginPassword("");
     }
 }
