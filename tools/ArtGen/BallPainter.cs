@@ -48,8 +48,8 @@ public sealed class BallPainter(GlyphFont font)
                 var n = new Vector3(nx, ny, MathF.Sqrt(MathF.Max(0, 1 - rr)));
                 var c = surface(n with { Z = -n.Z }); // the face the engine shows unturned
                 float diffuse = 0.55f + 0.45f * MathF.Max(0, Vector3.Dot(n, light));
-                float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24) * 0.7f;
-                var lit = new Rgba(c.R * diffuse + spec, c.G * diffuse + spec, c.B * diffuse + spec, coverage);
+                float specular = MathF.Pow(MathF.Max(0, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24) * 0.7f;
+                var lit = new Rgba(c.R * diffuse + specular, c.G * diffuse + specular, c.B * diffuse + specular, coverage);
                 canvas[x, y] = lit;
             }
         return canvas;
