@@ -1,10 +1,15 @@
+using System.Text;
 using Engine.Input;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Mouse and keyboard of the raylib window. Read once per frame by the host, main thread.</summary>
+/// <summary>
+/// Mouse and keyboard of the raylib window. <see cref="Sample"/> runs after every poll of raylib's
+/// events (several per frame, see <see cref="FramePacer"/>) and gathers what each poll brought;
+/// the host's <see cref="ReadFrame"/> hands it over in order. Main thread.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
@@ -17,6 +22,12 @@ public sealed class RaylibInput : IInputSource
     private static readonly (PointerButton Button, MouseButton Raylib)[] Buttons =
         [(PointerButton.Left, MouseButton.Left), (PointerButton.Right, MouseButton.Right), (PointerButton.Middle, MouseButton.Middle)];
 
+    private readonly bool[] _buttonDown = new bool[Buttons.Length];
+    private readonly List<PointerTransition> _transitions = new();
+    private readonly List<Key> _keyPresses = new();
+    private readonly StringBuilder _typed = new();
+    private float _wheel;
+
     private static Key? KeyOf(KeyboardKey raylib)
     {
         foreach ((Key key, KeyboardKey r) in Keys)
@@ -26,29 +37,55 @@ public sealed class RaylibInput : IInputSource
         return null;
     }
 
-    public void ReadFrame(InputFrame frame)
+    /// <summary>
+    /// Takes in what raylib's latest event poll brought. Call exactly once after every poll
+    /// (EndDrawing polls too): raylib clears its queues, wheel and repeats at each poll.
+    /// </summary>
+    public void Sample()
     {
-        frame.PointerPosition = R.GetMousePosition();
-        frame.WheelDelta = R.GetMouseWheelMove();
-        foreach ((PointerButton button, MouseButton raylib) in Buttons)
+        // Raylib only keeps each button's state at the last poll; comparing it with what this
+        // source saw last catches every press and release that spans a poll, with its position.
+        var position = R.GetMousePosition();
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            if (R.IsMouseButtonPressed(raylib)) frame.Press(button);
-            if (R.IsMouseButtonReleased(raylib)) frame.Release(button);
+            bool down = R.IsMouseButtonDown(Buttons[i].Raylib);
+            if (down == _buttonDown[i]) continue;
+            _buttonDown[i] = down;
+            _transitions.Add(new PointerTransition(Buttons[i].Button, down, position));
         }
+        _wheel += R.GetMouseWheelMove();
         for (int c = R.GetCharPressed(); c != 0; c = R.GetCharPressed())
         {
-            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) frame.AddTypedText(char.ConvertFromUtf32(c));
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
         }
-        // Presses come from raylib's queue: a key pressed and let go within one frame is down in
-        // neither frame's state and would be lost (a fast typist's Backspace or Tab).
+        // Presses come from raylib's queue: a key pressed and let go between polls is down at
+        // neither and would be lost (a fast typist's Backspace or Tab); each press counts.
         for (int code = R.GetKeyPressed(); code != 0; code = R.GetKeyPressed())
         {
-            if (KeyOf((KeyboardKey)code) is Key key) frame.PressKey(key);
+            if (KeyOf((KeyboardKey)code) is Key key) _keyPresses.Add(key);
         }
         foreach ((Key key, KeyboardKey raylib) in Keys)
         {
-            if (R.IsKeyPressedRepeat(raylib)) frame.PressKey(key);
-            frame.SetKeyDown(key, R.IsKeyDown(raylib));
+            if (R.IsKeyPressedRepeat(raylib)) _keyPresses.Add(key);
         }
+    }
+
+    public void ReadFrame(InputFrame frame)
+    {
+        foreach (PointerTransition t in _transitions)
+        {
+            frame.PointerPosition = t.Position;
+            if (t.Down) frame.Press(t.Button);
+            else frame.Release(t.Button);
+        }
+        frame.PointerPosition = R.GetMousePosition();
+        frame.WheelDelta = _wheel;
+        frame.AddTypedText(_typed.ToString());
+        foreach (Key key in _keyPresses) frame.PressKey(key);
+        foreach ((Key key, KeyboardKey raylib) in Keys) frame.SetKeyDown(key, R.IsKeyDown(raylib));
+        _transitions.Clear();
+        _keyPresses.Clear();
+        _typed.Clear();
+        _wheel = 0;
     }
 }

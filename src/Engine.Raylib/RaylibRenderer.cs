@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
     /// <summary>The colour behind everything.</summary>
     public EColor Background { get; set; } = new(0.08f, 0.1f, 0.12f);
 
+    /// <summary>Runs right after each frame is shown, when raylib has just polled its events; the window paces frames here.</summary>
+    public Action? Presented { get; set; }
+
     /// <summary>Saves the next rendered frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
@@ -81,6 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
             _screenshotPath = null;
         }
         R.EndDrawing();
+        Presented?.Invoke();
     }
 
     // Whole pixels that the clip touches, so that nested clips never lose an edge row to rounding.

@@ -26,11 +26,15 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened; check that a display is available (DISPLAY is set, or run under Xvfb).");
         R.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Renderer = new RaylibRenderer();
-        Host = new EngineHost(Renderer, new RaylibInput(), new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
+        var input = new RaylibInput();
+        Host = new EngineHost(Renderer, input, new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
         Audio = new RaylibAudio();
         Host.Audio = Audio;
-        R.SetTargetFPS(Host.TargetFrameRate);
-        Host.TargetFrameRateChanged += fps => R.SetTargetFPS(Math.Max(0, fps));
+        // The pacer waits instead of raylib, so that it can sample input while it waits.
+        R.SetTargetFPS(0);
+        var pacer = new FramePacer(input) { TargetFrameRate = Host.TargetFrameRate };
+        Renderer.Presented = pacer.WaitForNextFrame;
+        Host.TargetFrameRateChanged += fps => pacer.TargetFrameRate = fps;
     }
 
     public EngineHost Host { get; }

@@ -6,46 +6,48 @@ namespace Tavo;
 public partial class TavoWorld
 {
     /// <summary>
-    /// The first contact of the aim prediction, copied inside its callback: Box2D may free the contact
-    /// in any later step, so the two bodies, their centres and the normal are kept instead.
-    /// Oriented from the cue copy to the body it touched.
+    /// The first ball contact of the aim prediction, oriented from the cue copy to the ball it touched.
+    /// Box2D may free the contact in any later step, so the two bodies are kept instead; the centres and
+    /// the normal are read from them when the result is reported, a few steps after the contact began,
+    /// once the solver has separated the two copies. For two circles that is what the contact's manifold
+    /// gives: its local points are the circles' centres and its world normal runs from one to the other.
     /// </summary>
     private readonly struct AimContact
     {
-        private AimContact(Body cueBody, Body otherBody, Vector2 cuePosition, Vector2 otherPosition, Vector2 normal)
+        // Box2D's epsilon: the machine epsilon of single precision.
+        private const float Epsilon = 1.1920929e-7f;
+
+        private AimContact(Body cueBody, Body otherBody)
         {
             CueBody = cueBody;
             OtherBody = otherBody;
-            CuePosition = cuePosition;
-            OtherPosition = otherPosition;
-            Normal = normal;
         }
 
         public Body CueBody { get; }
         public Body OtherBody { get; }
 
-        /// <summary>The cue copy's centre when the contact began: the ghost ball.</summary>
-        public Vector2 CuePosition { get; }
+        /// <summary>The cue copy's centre now: the ghost ball.</summary>
+        public Vector2 CuePosition => CueBody.Transform.Apply(Vector2.Zero);
 
-        /// <summary>The struck body's centre (meaningful for a ball).</summary>
-        public Vector2 OtherPosition { get; }
+        /// <summary>The struck ball's centre now.</summary>
+        public Vector2 OtherPosition => OtherBody.Transform.Apply(Vector2.Zero);
 
-        /// <summary>Unit normal from the cue copy towards the struck body.</summary>
-        public Vector2 Normal { get; }
-
-        /// <summary>Reads the manifold of a ball–ball contact; call only inside its begin callback.</summary>
-        public static AimContact Copy(Contact contact, Fixture cue)
+        /// <summary>Unit normal from the cue copy towards the struck ball; (1, 0) while the centres coincide, as in Box2D.</summary>
+        public Vector2 Normal
         {
-            Manifold manifold = contact.Manifold;
-            Vector2 normal = contact.WorldManifold.Normal;
+            get
+            {
+                Vector2 d = OtherPosition - CuePosition;
+                return d.LengthSquared() > Epsilon * Epsilon ? Vector2.Normalize(d) : Vector2.UnitX;
+            }
+        }
+
+        /// <summary>Keeps the bodies of a ball–ball contact; call inside its begin callback.</summary>
+        public static AimContact Of(Contact contact, Fixture cue)
+        {
             Body bodyA = contact.FixtureA.Body;
             Body bodyB = contact.FixtureB.Body;
-            // For two circles the manifold's local point is A's centre and its first point B's centre.
-            Vector2 centreA = bodyA.Transform.Apply(manifold.LocalPoint);
-            Vector2 centreB = bodyB.Transform.Apply(manifold.PointLocalPoint(0));
-            return contact.FixtureA == cue
-                ? new AimContact(bodyA, bodyB, centreA, centreB, normal)
-                : new AimContact(bodyB, bodyA, centreB, centreA, -normal);
+            return contact.FixtureA == cue ? new AimContact(bodyA, bodyB) : new AimContact(bodyB, bodyA);
         }
     }
 }

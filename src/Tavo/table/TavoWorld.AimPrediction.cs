@@ -53,7 +53,7 @@ public partial class TavoWorld
                 if (other.UserData is BallUserData struck)
                 {
                     bOther = struck;
-                    firstContact = AimContact.Copy(contact, cue.fixture);
+                    firstContact = AimContact.Of(contact, cue.fixture);
                 }
             },
         };

@@ -13,6 +13,9 @@ public class AimPredictionTests
     // Box2D stops a fast bullet a few linear slops (5 mm each) inside the touching distance.
     private const float ContactSlack = 0.02f;
 
+    // Box2D's linear slop: the solver leaves touching bodies overlapping by about this much.
+    private const float LinearSlop = 0.005f;
+
     private static readonly Vector2 CueStart = new Vector2(-200f, 0f) * Scale;
     private static readonly Vector2 Along = Vector2.UnitX;
 
@@ -62,10 +65,11 @@ public class AimPredictionTests
 
         Assert.Equal(1, result.BallId);
         Assert.Equal(Along, result.Direction);
-        Assert.True(Vector2.Distance(target, result.OtherPosition) < 1e-4f, $"struck ball at {result.OtherPosition}");
+        // Both are read after the settle steps, when the solver has pushed the copies apart by up to a linear slop.
+        Assert.True(Vector2.Distance(target, result.OtherPosition) < LinearSlop, $"struck ball at {result.OtherPosition}");
 
         // The ghost sits on the aim line, touching the struck ball.
-        Assert.True(MathF.Abs(result.Position.Y - CueStart.Y) < 1e-4f, $"ghost {result.Position} is off the aim line");
+        Assert.True(MathF.Abs(result.Position.Y - CueStart.Y) < LinearSlop, $"ghost {result.Position} is off the aim line");
         Assert.InRange(Vector2.Distance(result.Position, target), 2 * Radius - ContactSlack, 2 * Radius + 1e-4f);
         float expectedGhostX = target.X - MathF.Sqrt(4 * Radius * Radius - target.Y * target.Y);
         Assert.True(MathF.Abs(result.Position.X - expectedGhostX) < ContactSlack, $"ghost x {result.Position.X}, expected {expectedGhostX}");
@@ -82,6 +86,24 @@ public class AimPredictionTests
             Assert.True(Vector2.Dot(result.Normal, Along) > 0f, "the cue ball runs on forwards after a cut");
             Assert.True(MathF.Sign(result.Normal.Y) == -MathF.Sign(offset), "the cue ball leaves on the side away from the struck ball");
         }
+    }
+
+    // The ghost, the struck ball's centre and the normal come from the two copies when the result is
+    // reported, four steps after the step of the contact: the solver has then separated them to a linear
+    // slop of overlap, closer than where the bullet's time of impact first stopped the cue copy.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-0.5f)]
+    public void The_contact_is_read_from_the_two_copies_when_the_result_is_reported(float offset)
+    {
+        (TableFixture table, _) = Line(offset);
+
+        AimResult result = AimResult.Of(table.World, Along);
+
+        Assert.Equal(1, result.BallId);
+        Assert.InRange(Vector2.Distance(result.Position, result.OtherPosition), 2 * Radius - 1.5f * LinearSlop, 2 * Radius);
+        AssertClose(Vector2.Normalize(result.OtherPosition - result.Position), result.OtherNormal, 1e-5f);
     }
 
     // A graze flickers between hit and miss as the aim moves: with verifyPos the last result stands.

@@ -60,7 +60,20 @@ public sealed partial class EventSystem
     {
         ReleaseLostTargets();
 
-        var position = input.PointerPosition;
+        // Each press and release is handled where it happened, so a quick tap within one frame
+        // still gives down, up and click; then the pointer moves to where the frame ends.
+        foreach (var transition in input.PointerTransitions)
+        {
+            if (transition.Button == PointerButton.Left) PointerAt(transition.Position, transition.Down);
+        }
+        var hovered = PointerAt(input.PointerPosition, null);
+        if (input.WheelDelta != 0 && hovered != null) Scroll(hovered, input.WheelDelta);
+        Keyboard(input);
+    }
+
+    // Moves the pointer to position, then presses (down true) or releases (down false) there; returns what it is over.
+    private SceneObject? PointerAt(Vector2 position, bool? down)
+    {
         _pointer.Delta = _lastPosition is { } last ? position - last : Vector2.Zero;
         _pointer.Position = position;
         _lastPosition = position;
@@ -71,11 +84,10 @@ public sealed partial class EventSystem
         UseCanvas(_pointer.IsPressed && _gestureCanvas != null ? _gestureCanvas : hit?.Canvas);
 
         UpdateHover(hovered);
-        if (input.WasPressed(PointerButton.Left) && !_pointer.IsPressed) Press(hovered, hit?.Canvas);
+        if (down == true && !_pointer.IsPressed) Press(hovered, hit?.Canvas);
         if (_pointer.IsPressed) Move();
-        if (input.WasReleased(PointerButton.Left) && _pointer.IsPressed) Release(hovered);
-        if (input.WheelDelta != 0 && hovered != null) Scroll(hovered, input.WheelDelta);
-        Keyboard(input);
+        if (down == false && _pointer.IsPressed) Release(hovered);
+        return hovered;
     }
 
     private void UseCanvas(Canvas? canvas)
@@ -178,10 +190,12 @@ public sealed partial class EventSystem
         if (_focused is IKeyboardHandler keys && text.Length > 0) Safely(keys, k => k.OnTextInput(text));
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (!input.WasKeyPressed(key) || _focused == null) continue;
-            var used = false;
-            if (_focused is IKeyboardHandler handler) Safely(handler, h => used = h.OnKey(key));
-            if (key == Key.Tab && !used) FocusNext();
+            for (var n = input.KeyPressCount(key); n > 0 && _focused != null; n--)
+            {
+                var used = false;
+                if (_focused is IKeyboardHandler handler) Safely(handler, h => used = h.OnKey(key));
+                if (key == Key.Tab && !used) FocusNext();
+            }
         }
     }
 

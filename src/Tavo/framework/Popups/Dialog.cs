@@ -29,6 +29,9 @@ public class Dialog : Component
     /// <summary>True from a show until the end of the next dismissal.</summary>
     public bool IsOpen { get; private set; }
 
+    // Set while Dismiss() runs, until it has lowered the count.
+    private bool _countDropPending;
+
     public virtual void Show()
     {
         animator ??= GetComponent<Animator>();
@@ -41,8 +44,9 @@ public class Dialog : Component
 
     public virtual void Dismiss()
     {
+        _countDropPending = true;
         Dismiss(null);
-        count = Math.Max(0, count - 1);
+        DropCountIfPending();
     }
 
     /// <summary>Stores the callback and plays the dismiss animation; leaves <see cref="count"/> alone.</summary>
@@ -57,6 +61,8 @@ public class Dialog : Component
     /// <summary>The end of a dismissal: hides the dialog, runs the callback and may bring the banner back.</summary>
     public virtual void _OnDismissed()
     {
+        // A dismissal that ends at once (no animation) still lowers the count before its end is handled.
+        DropCountIfPending();
         IsOpen = false;
         Object.SetActive(false);
         onDismissed?.Invoke();
@@ -70,6 +76,13 @@ public class Dialog : Component
 
     /// <summary>Alerts and confirms reset the count when destroyed; popup classes replace this with their own step.</summary>
     protected override void OnDestroy() => count = 0;
+
+    private void DropCountIfPending()
+    {
+        if (!_countDropPending) return;
+        _countDropPending = false;
+        count = Math.Max(0, count - 1);
+    }
 
     private bool Play(string state)
     {

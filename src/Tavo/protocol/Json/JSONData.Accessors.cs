@@ -121,6 +121,14 @@ public sealed partial class JSONData
             var parsed = target == JSONBinaryTag.FloatValue
                 ? float.Parse(_text, NumberStyles.Float, Invariant)
                 : double.Parse(_text, NumberStyles.Float, Invariant);
+            // The float syntax also reads "nan" and "infinity" in any case, and gives an infinity
+            // for digits beyond the type's range; only the exact symbols count, and a number that
+            // does not fit is an error.
+            var name = target == JSONBinaryTag.FloatValue ? "float" : "double";
+            if (!IsExactSymbolIfSymbol(_text, parsed, out var digits))
+                throw new FormatException($"\"{_text}\" is not a {name} value");
+            if (digits && !double.IsFinite(parsed))
+                throw new OverflowException($"\"{_text}\" does not fit a {name}");
             _tag = target;
             _real = parsed;
             _integer = 0;

@@ -60,15 +60,23 @@ public sealed partial class JSONData
     }
 
     // The float syntax reads "nan" or "INFINITY" in any case; only the exact symbols count.
-    private static bool IsExactSymbolIfSymbol(string text, double number)
+    private static bool IsExactSymbolIfSymbol(string text, double number) =>
+        IsExactSymbolIfSymbol(text, number, out _);
+
+    // digits: the number is not finite because its digits overflow (such as 1e400), not a symbol.
+    private static bool IsExactSymbolIfSymbol(string text, double number, out bool digits)
     {
+        digits = false;
         if (double.IsFinite(number))
             return true;
         var trimmed = text.AsSpan().Trim();
         foreach (var c in trimmed)
         {
             if (char.IsAsciiDigit(c))
-                return true;   // an overflowing number such as 1e400
+            {
+                digits = true;
+                return true;
+            }
         }
         return trimmed is "NaN" or "Infinity" or "-Infinity";
     }

@@ -146,14 +146,19 @@ public sealed partial class JSONData : JSONNode
         return string.Equals(Value, other.Value, StringComparison.Ordinal);
     }
 
+    // A node that is not a valued leaf (a container, a binary, a placeholder, a JSON-null leaf)
+    // converts to no plain value, so it is never equal; reading its accessors here could also
+    // attach a placeholder to its parent.
     private bool EqualsPlain(object other)
     {
+        if (other is JSONNode)
+            return false;
         if (_tag == JSONBinaryTag.BoolValue)
-            return AsBool == (other is JSONNode n ? n.AsBool : Convert.ToBoolean(other, Invariant));
+            return AsBool == Convert.ToBoolean(other, Invariant);
         if (IsInteger)
-            return _integer == (other is JSONNode n ? n.AsLong : Convert.ToInt64(other, Invariant));
+            return _integer == Convert.ToInt64(other, Invariant);
         if (IsFloat)
-            return _real == (other is JSONNode n ? n.AsDouble : Convert.ToDouble(other, Invariant));
+            return _real == Convert.ToDouble(other, Invariant);
         return other is string text && string.Equals(Value, text, StringComparison.Ordinal);
     }
 

@@ -8,11 +8,11 @@ public static class SequenceMath
 
     private const int HalfSequence = MaxSequence / 2;
 
-    /// <summary>How far channel sequence <paramref name="a"/> is after <paramref name="b"/>: -16384 to 16383.</summary>
+    /// <summary>
+    /// How far sequence <paramref name="a"/> is after <paramref name="b"/>: -16384 to 16383. Ping
+    /// sequences (16-bit) are compared with the same 15-bit distance, as the other side does.
+    /// </summary>
     public static int Relative(int a, int b) => Modulo(a - b + HalfSequence, MaxSequence) - HalfSequence;
-
-    /// <summary>How far 16-bit ping sequence <paramref name="a"/> is after <paramref name="b"/>: -32768 to 32767.</summary>
-    public static int Relative16(ushort a, ushort b) => Modulo(a - b + 32768, 65536) - 32768;
 
     /// <summary>The next channel sequence after <paramref name="sequence"/>.</summary>
     public static int Next(int sequence) => (sequence + 1) % MaxSequence;

@@ -70,7 +70,7 @@ public sealed partial class UdpPeer
         ushort sequence = (ushort)ping.Sequence;
         lock (_pingLock)
         {
-            if (SequenceMath.Relative16(sequence, _lastPongSequence) <= 0)
+            if (SequenceMath.Relative(sequence, _lastPongSequence) <= 0)
                 return;
             _lastPongSequence = sequence;
             _pongPacket[0] = (byte)((byte)PacketKind.Pong | (ConnectionNumber << 5));

@@ -107,4 +107,30 @@ public sealed class DialogTests : IDisposable
         SceneObject.DestroyImmediate(alert.Object);
         Assert.Equal(0, Dialog.count);
     }
+
+    [Fact]
+    public void A_dialog_without_its_animation_brings_the_banner_back_when_its_dismissal_leaves_no_dialog_open()
+    {
+        _fx = new PopupFixture("Lobby");
+        BannerView banner = AdsManager.Instance.bannerView!;
+        _fx.Host.RunUntil(() => banner.IsLoaded);
+        SceneObject obj = SceneObject.CreateUI("Plain");
+        obj.SetParent(_fx.SceneCanvas);
+        Dialog dialog = obj.AddComponent<Dialog>();
+
+        dialog.Show();
+        Assert.Equal(1, Dialog.count);
+        Assert.False(BannerVisible);
+
+        int dismissed = 0;
+        dialog.Dismiss(() => dismissed++);
+        Assert.Equal(1, dismissed);
+        Assert.Equal(1, Dialog.count);
+        Assert.False(BannerVisible);
+
+        dialog.Dismiss();
+        Assert.False(obj.ActiveSelf);
+        Assert.Equal(0, Dialog.count);
+        Assert.True(BannerVisible);
+    }
 }

@@ -78,6 +78,52 @@ public class JSONDataTests
         Assert.ThrowsAny<Exception>(() => new JSONData(-1).AsUInt);
     }
 
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("-1e39")]
+    [InlineData("nan")]
+    [InlineData("infinity")]
+    [InlineData("-INFINITY")]
+    public void Text_that_is_no_float_or_does_not_fit_one_is_an_error_for_AsFloat(string text)
+    {
+        var leaf = new JSONData(text);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+
+        Assert.ThrowsAny<Exception>(() => leaf.AsFloat);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+    }
+
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("NAN")]
+    [InlineData("infinity")]
+    public void Text_that_is_no_double_or_does_not_fit_one_is_an_error_for_AsDouble(string text)
+    {
+        var leaf = new JSONData(text);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+
+        Assert.ThrowsAny<Exception>(() => leaf.AsDouble);
+        Assert.Equal(JSONBinaryTag.String, leaf.JsonDataType);
+    }
+
+    [Fact]
+    public void Text_reads_as_a_float_or_double_and_converts_in_place()
+    {
+        var big = new JSONData("1e30");
+        var symbol = new JSONData((object)"Infinity");
+        var nan = new JSONData((object)" NaN ");
+        var huge = new JSONData("1e300");
+
+        Assert.Equal(1e30f, big.AsFloat);
+        Assert.Equal(JSONBinaryTag.FloatValue, big.JsonDataType);
+        Assert.Equal("1e30", big.Value);
+        Assert.Equal(float.PositiveInfinity, symbol.AsFloat);
+        Assert.True(double.IsNaN(nan.AsDouble));
+        Assert.Equal(1e300, huge.AsDouble);
+        Assert.Equal(JSONBinaryTag.DoubleValue, huge.JsonDataType);
+    }
+
     [Fact]
     public void A_failed_read_leaves_the_leaf_as_it_was()
     {
@@ -155,6 +201,29 @@ public class JSONDataTests
         Assert.False(new JSONData(5) == "five");
         Assert.False(new JSONData(5) == null);
         Assert.True(new JSONData(5) != 6);
+    }
+
+    [Fact]
+    public void A_leaf_compared_with_a_missing_member_is_unequal_and_the_parent_stays_unchanged()
+    {
+        var obj = new JSONObject();
+
+        Assert.False(new JSONData(0) == obj["count"]);
+        Assert.False(new JSONData(false) == obj["flag"]);
+        Assert.False(new JSONData(0.0) == obj["ratio"]);
+        Assert.False(new JSONData(0).Equals(obj["count"]));
+
+        Assert.Equal(0, obj.Count);
+        Assert.Equal("{}", obj.ToString());
+    }
+
+    [Fact]
+    public void A_leaf_never_equals_a_container()
+    {
+        Assert.False(new JSONData(0) == new JSONArray());
+        Assert.False(new JSONData(false) == new JSONObject());
+        Assert.False(new JSONData(0.0) == new JSONBinary(new byte[] { 0 }, 0, -1));
+        Assert.False(new JSONData(0).Equals(JSONData.NullValue));
     }
 
     [Fact]

@@ -18,11 +18,12 @@ public class SequenceMathTests
     [Theory]
     [InlineData(0, 65535, 1)]
     [InlineData(65535, 0, -1)]
+    [InlineData(32768, 32767, 1)]
     [InlineData(3, 65530, 9)]
-    [InlineData(32767, 0, 32767)]
-    [InlineData(32768, 0, -32768)]
-    public void Ping_sequences_compare_across_the_16_bit_wrap(int a, int b, int expected) =>
-        Assert.Equal(expected, SequenceMath.Relative16((ushort)a, (ushort)b));
+    [InlineData(40000, 1, 7231)]
+    [InlineData(20000, 1, -12769)]
+    public void Ping_sequences_use_the_same_15_bit_distance(int a, int b, int expected) =>
+        Assert.Equal(expected, SequenceMath.Relative(a, b));
 
     [Theory]
     [InlineData(-1, 64, 63)]

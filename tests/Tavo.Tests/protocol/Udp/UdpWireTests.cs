@@ -240,13 +240,14 @@ public class UdpWireTests
     }
 
     [Fact]
-    public void Pings_are_answered_with_their_sequence_and_a_clock_only_when_newer_across_the_wrap()
+    public void Pings_are_answered_with_their_sequence_and_a_clock_only_when_newer_by_the_15_bit_distance()
     {
         using var scripted = new ScriptedServer(m => m.pingInterval = 60_000);
         long before = DateTime.UtcNow.Ticks;
 
-        ushort[] pings = [1, 0, 30000, 60000, 65535, 3, 2];
-        int[] expected = [1, 30000, 60000, 65535, 3];
+        // 20000 after 1 is 12769 behind by the 15-bit distance, 40000 after 1 is 7231 ahead.
+        ushort[] pings = [1, 0, 20000, 40000, 40001, 40000, 48000, 56000, 64000, 65535, 0, 65535, 3];
+        int[] expected = [1, 40000, 40001, 48000, 56000, 64000, 65535, 0, 3];
         var answered = new List<int>();
         void Take(byte[] pong)
         {
