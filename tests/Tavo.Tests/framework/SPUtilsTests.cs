@@ -60,6 +60,39 @@ public sealed class SPUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Each_accessor_keeps_its_setting_under_its_own_key_in_its_text_form()
+    {
+        SPUtils.SetMusicVolumn(0.5f);
+        SPUtils.SetSoundVolumn(1f);
+        SPUtils.SetLoginUsername("u");
+        SPUtils.SetLoginPassword("p");
+        SPUtils.SetLastLoginId("42");
+        SPUtils.SetIdsEventReaded("[1,2]");
+        SPUtils.SetOnesignalUserId("push");
+        SPUtils.SetIsRated(true);
+        SPUtils.SetLanguage("vi");
+        SPUtils.SetEnableHDR(false);
+        SPUtils.SetShowFPS(true);
+
+        var expected = new Dictionary<string, string>
+        {
+            ["options_music"] = "0.5",
+            ["options_sound"] = "1",
+            ["login_username"] = "u",
+            ["login_password"] = "p",
+            ["last_login_id"] = "42",
+            ["ids_event_readed"] = "[1,2]",
+            ["onesignal_user_id"] = "push",
+            ["is_rated"] = "true",
+            ["language"] = "vi",
+            ["options_hdr"] = "false",
+            ["show_fps"] = "true",
+        };
+        foreach (var (key, text) in expected)
+            Assert.Equal(text, StringCipher.Decrypt(_store.GetString(StringCipher.Encrypt(key), "")));
+    }
+
+    [Fact]
     public void Keys_and_values_reach_the_store_only_enciphered_and_are_saved_at_once()
     {
         SPUtils.SetLoginPassword("hunter2-secret");

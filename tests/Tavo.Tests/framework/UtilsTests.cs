@@ -149,4 +149,14 @@ public class UtilsTests
         Utils.Shuffle(empty);
         Assert.Empty(empty);
     }
+
+    [Fact]
+    public void Images_are_cached_in_the_img_folder_of_the_data_folder_under_the_md5_of_their_link()
+    {
+        const string url = "https://example.com/avatar/7.png";
+        Assert.Equal(Path.Combine(Engine.Services.DataFolder.Path, "img"), Utils.ImageCacheFolder);
+        string path = new CachedImageLoader<string>(Utils.ImageCacheFolder, _ => null).CachePath(url);
+        Assert.Equal(Path.Combine(Utils.ImageCacheFolder, Utils.Md5Sum(url)), path);
+        Assert.Matches("^[0-9a-f]{32}$", Path.GetFileName(path));
+    }
 }

@@ -197,7 +197,8 @@ public sealed class IAPManager : Component, IStoreListener
         {
             try
             {
-                body = JSON.Parse(text);
+                // Only an object can say "success"; any other answer is as good as none.
+                body = JSON.Parse(text) as JSONObject;
             }
             catch (FormatException)
             {
@@ -229,7 +230,8 @@ public sealed class IAPManager : Component, IStoreListener
 
     private static string MemberText(JSONNode receipt, string name)
     {
-        JSONNode member = receipt[name];
+        if (receipt is not JSONObject fields) return "";
+        JSONNode member = fields[name];
         if (member is JSONArray or JSONObject) return member.ToString();
         return member.Value;
     }

@@ -20,6 +20,7 @@ public sealed class IAPManagerTests : IDisposable
     private readonly List<NameValueCollection> _posts = new();
     private PopupFixture _fx = null!;
     private int _failuresLeft;
+    private string _answer = """{"success": true, "Cash": 5000, "Gem": -1, "msg": "Nạp thành công", "Messages": []}""";
 
     public IAPManagerTests()
     {
@@ -37,7 +38,7 @@ public sealed class IAPManagerTests : IDisposable
                 context.Response.StatusCode = 500;
                 return;
             }
-            byte[] answer = Encoding.UTF8.GetBytes("""{"success": true, "Cash": 5000, "Gem": -1, "msg": "Nạp thành công", "Messages": []}""");
+            byte[] answer = Encoding.UTF8.GetBytes(_answer);
             context.Response.OutputStream.Write(answer);
         });
         StartApp();
@@ -162,5 +163,77 @@ public sealed class IAPManagerTests : IDisposable
         _fx.Host.Step(10);
 
         Assert.Equal(7, Posts);
+    }
+
+    private AlertDialog OpenAlerts()
+    {
+        AlertDialog alert = _fx.Instantiate<AlertDialog>(ServiceShell.AlertTemplate);
+        ServiceShell.Alert = () => alert;
+        return alert;
+    }
+
+    [Fact]
+    public void An_answer_without_success_changes_no_balance_and_shows_its_message()
+    {
+        _answer = """{"success": false, "Cash": 9999, "Gem": 99, "msg": "giao dịch bị từ chối", "Messages": [{"a": 1}]}""";
+        AlertDialog alert = OpenAlerts();
+        var rewards = new List<JSONArray>();
+        ServiceShell.ShowRewards = rewards.Add;
+        Configs.Login.Gem = 4;
+        IAPManager iap = Buy();
+        RunUntil(() => iap.KeptReceipts.Count == 0);
+
+        Assert.Equal(1, Posts);
+        Assert.Equal((0L, 4L), (Configs.Login.Coin, Configs.Login.Gem));
+        Assert.Empty(rewards);
+        Assert.True(alert.IsOpen);
+        Assert.Equal("giao dịch bị từ chối", alert.txtMsg!.text);
+    }
+
+    [Fact]
+    public void A_purchase_delivered_while_nothing_is_being_bought_is_completed_without_a_post()
+    {
+        IAPManager iap = IAPManager.Instance;
+        bool? inited = null;
+        iap.InitIAP(new[] { Product }, ok => inited = ok);
+        RunUntil(() => inited != null);
+        Assert.Equal(IAPManager.BuyingType.NONE, iap.buyingType);
+
+        iap.BuyProductID(Product);
+        _fx.Host.Step(10);
+
+        Assert.Equal(0, Posts);
+        Assert.Empty(iap.KeptReceipts);
+        JSONNode pending = JSON.Parse(File.ReadAllText(Path.Combine(DataFolder.Path, DesktopStore.PendingFileName)));
+        Assert.Equal(0, pending.Count);
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("not json")]
+    public void An_answer_that_is_not_a_json_object_is_refused_and_the_receipt_kept(string answer)
+    {
+        _answer = answer;
+        AlertDialog alert = OpenAlerts();
+        IAPManager iap = Buy();
+        RunUntil(() => alert.IsOpen);
+        _fx.Host.Step(10);
+
+        Assert.Equal(1, Posts);
+        Assert.Equal(LanguageManager.Instance.GetText("Thao tác không hợp lệ."), alert.txtMsg!.text);
+        Assert.True(DesktopStore.Shared.IsPending(Assert.Single(iap.KeptReceipts).TransactionId));
+        Assert.Equal(0L, Configs.Login.Coin);
+    }
+
+    [Fact]
+    public void A_kept_receipt_that_is_not_a_json_object_is_posted_with_empty_signature_fields()
+    {
+        ReceiptKeeper.Save(new[] { new KeptReceipt("TEST.odd", "GEM", 42, "[1, 2]") });
+        StartApp();
+        IAPManager iap = IAPManager.Instance;
+        RunUntil(() => Posts == 1 && iap.KeptReceipts.Count == 0);
+
+        NameValueCollection form = _posts[0];
+        Assert.Equal(("GEM", "", "", "[1, 2]"), (form["Type"], form["Signature"], form["SignedData"], form["AllData"]));
     }
 }
