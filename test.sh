@@ -35,20 +35,25 @@ fi
 
 mkdir -p artifacts
 log=artifacts/test-output.log
+results=artifacts/test-results
+rm -rf "$results"
 set +e
-dotnet test Tavo.sln -c Release --no-build -nologo --logger "console;verbosity=normal" > "$log" 2>&1 &
+dotnet test Tavo.sln -c Release --no-build -nologo --logger "console;verbosity=normal" \
+  --logger "trx" --results-directory "$results" > "$log" 2>&1 &
 test_pid=$!
 tail -n +1 -f "$log" --pid=$test_pid \
   | grep -E --line-buffered '^\s*(Failed |Total tests:|error)|\[FAIL\]|Test Run Aborted|test run was aborted|^\s*at .*Tests'
 wait $test_pid
 status=$?
-set -e
 if grep -q -i -E 'test run was aborted|Test host process crashed' "$log"; then
   echo "error: a test host crashed or the run was aborted (see $log)" >&2
   [ "$status" -ne 0 ] || status=1
 fi
-count() { awk -v k="$1" '$1 == k":" {s += $2} END {print s + 0}' "$log"; }
-passed=$(count Passed); failed=$(count Failed); skipped=$(count Skipped)
+# The counts come from each project's result file: the console lines of projects that run side by
+# side can interleave in the log.
+count() { cat "$results"/*.trx 2>/dev/null | grep -o "<Counters [^>]*" | grep -o " $1=\"[0-9]*\"" | grep -o "[0-9]*" | awk '{s += $1} END {print s + 0}'; }
+set +o pipefail
+passed=$(count passed); failed=$(count failed); skipped=$(count notExecuted)
 echo "full log: $log"
 echo "$passed passed, $failed failed, $skipped skipped"
 exit "$status"
