@@ -8,7 +8,10 @@ using Tavo.Networks.Udp;
 
 namespace Smoke.Tests;
 
-/// <summary>The login screen and its login dialog drawn in a real window; screenshots land in artifacts/ for a look.</summary>
+/// <summary>
+/// The login screen, its login and registration dialogs, the open language list and the loading
+/// overlay drawn in a real window; screenshots land in artifacts/ for a look.
+/// </summary>
 public class LoginSmokeTests
 {
     [Fact]
@@ -21,8 +24,11 @@ public class LoginSmokeTests
         }
         string screen = Path.Combine(ArtifactsFolder(), "smoke-login.png");
         string dialog = Path.Combine(ArtifactsFolder(), "smoke-login-dialog.png");
-        File.Delete(screen);
-        File.Delete(dialog);
+        string register = Path.Combine(ArtifactsFolder(), "smoke-login-register.png");
+        string languages = Path.Combine(ArtifactsFolder(), "smoke-login-languages.png");
+        string loading = Path.Combine(ArtifactsFolder(), "smoke-login-loading.png");
+        string[] shots = [screen, dialog, register, languages, loading];
+        foreach (string shot in shots) File.Delete(shot);
         Func<IShellConnection> previous = App.ConnectionFactory;
         App.ConnectionFactory = () => new SilentConnection();
         try
@@ -40,13 +46,33 @@ public class LoginSmokeTests
             for (int i = 0; i < 60; i++) window.Host.RunFrame();
             window.SaveScreenshot(dialog);
             window.Host.RunFrame();
+
+            PopupLogin.instance?.Dismiss();
+            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            LoginController.Instance!.ActSignUp();
+            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            window.SaveScreenshot(register);
+            window.Host.RunFrame();
+
+            PopupRegister.instance?.Dismiss();
+            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            LoginController.Instance!.dropdownLanguage!.Show();
+            for (int i = 0; i < 5; i++) window.Host.RunFrame();
+            window.SaveScreenshot(languages);
+            window.Host.RunFrame();
+
+            LoginController.Instance!.dropdownLanguage!.Hide();
+            App.Instance.ShowLoading(true);
+            for (int i = 0; i < 10; i++) window.Host.RunFrame();
+            window.SaveScreenshot(loading);
+            window.Host.RunFrame();
         }
         finally
         {
             App.ConnectionFactory = previous;
         }
 
-        foreach (string shot in new[] { screen, dialog })
+        foreach (string shot in shots)
             Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
     }
 

@@ -81,6 +81,7 @@ UiPainter.Solid(20, 20, Rgba.Hex("e0413a"), 10).Save(Sprite("ui/spin_dot"));
 UiPainter.Ring(64, 3, Rgba.White.WithAlpha(0.9f)).Save(Sprite("ui/ghost_ball"));
 UiPainter.Solid(8, 8, Rgba.White, 4).Save(Sprite("ui/aim_dot"));
 UiPainter.Ring(128, 10, Rgba.White).Save(Sprite("ui/clock_ring"));
+UiPainter.Spinner(128, 10, Rgba.White).Save(Sprite("ui/spinner"));
 UiPainter.Arrow(64, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_target"));
 UiPainter.Ring(72, 6, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_marker"));
 ui.Logo().Save(Sprite("ui/logo"));

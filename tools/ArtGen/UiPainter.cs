@@ -39,6 +39,25 @@ public sealed class UiPainter(GlyphFont font)
         return c;
     }
 
+    /// <summary>
+    /// A busy sign that shows its turning: a faint ring under an arc that fades in towards a round
+    /// head. Seen upright, the head sits at the top and the arc trails anticlockwise from it, so the
+    /// sign reads right while it turns clockwise.
+    /// </summary>
+    public static Canvas Spinner(int size, float thickness, Rgba colour)
+    {
+        var c = new Canvas(size, size);
+        float centre = size / 2f, radius = size / 2f - thickness / 2 - 1;
+        c.Fill((x, y) => MathF.Abs(Sdf.Circle(x, y, centre, centre, radius)) - thickness / 2, colour.WithAlpha(0.2f));
+        // Clockwise angle from the top, in turns (image y runs down).
+        float Turn(float x, float y) => (MathF.Atan2(x - centre, centre - y) / (2 * MathF.PI) + 1) % 1;
+        const float tail = 0.75f;
+        c.Fill((x, y) => Sdf.Intersect(MathF.Abs(Sdf.Circle(x, y, centre, centre, radius)) - thickness / 2, Turn(x, y) < 1 - tail ? 1 : -1),
+            (x, y) => colour.WithAlpha(MathF.Pow((Turn(x, y) - (1 - tail)) / tail, 1.5f)));
+        c.Fill((x, y) => Sdf.Circle(x, y, centre, centre - radius, thickness * 0.75f), colour);
+        return c;
+    }
+
     public static Canvas Bar(int width, int height, Rgba from, Rgba to, bool vertical = false)
     {
         var c = new Canvas(width, height);
