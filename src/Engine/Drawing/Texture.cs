@@ -48,4 +48,12 @@ public sealed class Texture
     /// whole, valid PNG or the image is unreasonably large; never throws for bad data. Any thread.
     /// </summary>
     public static Texture? TryDecodePng(byte[]? bytes, string name = "") => PngDecoder.TryDecode(bytes, name);
+
+    /// <summary>
+    /// Decodes an encoded image, PNG or baseline JPEG, picked by the file's signature. Returns null
+    /// when the bytes are neither, are damaged or the image is unreasonably large; never throws for
+    /// bad data. Any thread.
+    /// </summary>
+    public static Texture? TryDecode(byte[]? bytes, string name = "") =>
+        bytes is not null && JpegDecoder.HasSignature(bytes) ? JpegDecoder.TryDecode(bytes, name) : PngDecoder.TryDecode(bytes, name);
 }

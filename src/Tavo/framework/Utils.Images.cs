@@ -16,7 +16,7 @@ public static partial class Utils
     /// <summary>A sprite covering the whole decoded image, pivot in the centre; null when the bytes are not an image.</summary>
     public static Sprite? SpriteFromBytes(byte[]? bytes)
     {
-        Texture? texture = Texture.TryDecodePng(bytes);
+        Texture? texture = Texture.TryDecode(bytes);
         return texture is null ? null : new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
     }
 

@@ -13,9 +13,17 @@ public sealed class LoadSpriteFormUrlTests : IDisposable
     private static readonly byte[] Png = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACCAYAAACddGYaAAAAEUlEQVR4nGM4ISf3H4YZkDkAmxUME7OZWHkAAAAASUVORK5CYII=");
 
+    // A 3 x 2 red baseline JPEG, the usual format of profile pictures.
+    private static readonly byte[] Jpeg = Convert.FromBase64String(
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAMCAgMCAgMDAwMEAwMEBQgFBQQEBQoHBwYIDAoMDAsKCwsNDhIQDQ4RDgsLEBYQERMUFRUVDA8XGBYUGBIUFRT/2wBDAQMEBAUEBQkFBQkUDQsNFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBT/wAARCAACAAMDAREAAhEBAxEB/8QAFAABAAAAAAAAAAAAAAAAAAAACP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAVAQEBAAAAAAAAAAAAAAAAAAAHCf/EABQRAQAAAAAAAAAAAAAAAAAAAAD/2gAMAwEAAhEDEQA/ADoDFU3/2Q==");
+
     private readonly LoopbackHttpServer _server = new();
 
-    public LoadSpriteFormUrlTests() => _server.MapBytes("/avatar.png", Png, "image/png");
+    public LoadSpriteFormUrlTests()
+    {
+        _server.MapBytes("/avatar.png", Png, "image/png");
+        _server.MapBytes("/avatar.jpg", Jpeg, "image/jpeg");
+    }
 
     public void Dispose() => _server.Dispose();
 
@@ -25,6 +33,8 @@ public sealed class LoadSpriteFormUrlTests : IDisposable
         Sprite sprite = Assert.IsType<Sprite>(Utils.SpriteFromBytes(Png));
         Assert.Equal((3f, 2f), (sprite.Size.X, sprite.Size.Y));
         Assert.Equal((0.5f, 0.5f), (sprite.Pivot.X, sprite.Pivot.Y));
+        Sprite fromJpeg = Assert.IsType<Sprite>(Utils.SpriteFromBytes(Jpeg));
+        Assert.Equal((3f, 2f), (fromJpeg.Size.X, fromJpeg.Size.Y));
         Assert.Null(Utils.SpriteFromBytes("<html>"u8.ToArray()));
         Assert.Null(Utils.SpriteFromBytes(null));
     }
@@ -42,6 +52,14 @@ public sealed class LoadSpriteFormUrlTests : IDisposable
         Sprite? again = RunOnMainThreadQueue(url);
         Assert.NotNull(again);
         Assert.Equal(1, _server.Hits("/avatar.png"));
+    }
+
+    [Fact]
+    public void A_jpeg_avatar_download_gives_a_sprite()
+    {
+        Sprite sprite = Assert.IsType<Sprite>(RunOnMainThreadQueue(_server.Url("/avatar.jpg")));
+        Assert.Equal((3f, 2f), (sprite.Size.X, sprite.Size.Y));
+        Assert.True(File.Exists(Path.Combine(DataFolder.Path, "img", Utils.Md5Sum(_server.Url("/avatar.jpg")))));
     }
 
     private static Sprite? RunOnMainThreadQueue(string url)
