@@ -55,10 +55,15 @@ public sealed class LiteNetClientQuickLz : NetworkClient
         UdpPeer? peer = ltnetClient?.serverPeer;
         if (peer is not { state: UdpPeerState.Connected })
             return;
+        int id = FileCallback(msgIdCount, cb);
+        if (Encode(new JSONData((ushort)id), msg, route) is not { } frame)
+        {
+            Unfile(id);
+            return;
+        }
         TaskRunner.RunOnPool(() =>
         {
-            int id = FileCallback(msgIdCount, cb);
-            if (!Send(peer, new JSONData((ushort)id), msg, route, option))
+            if (!Transmit(peer, frame, route, option))
                 Unfile(id);
         });
     }
@@ -68,7 +73,8 @@ public sealed class LiteNetClientQuickLz : NetworkClient
         UdpPeer? peer = ltnetClient?.serverPeer;
         if (peer is not { state: UdpPeerState.Connected })
             return;
-        TaskRunner.RunOnPool(() => Send(peer, new JSONData(0), msg, route, option));
+        if (Encode(new JSONData(0), msg, route) is { } frame)
+            TaskRunner.RunOnPool(() => Transmit(peer, frame, route, option));
     }
 
     public override void Update()
@@ -130,8 +136,9 @@ public sealed class LiteNetClientQuickLz : NetworkClient
         Volatile.Write(ref failedStart, new DisconnectInfo(reason, socketError, []));
     }
 
-    // Pool thread.
-    private bool Send(UdpPeer peer, JSONNode id, JSONNode? msg, string route, SendMode option)
+    // Main thread: the frame is encoded before the call returns, so nothing the caller later reads or
+    // changes in the payload can race the encoder. Null when the payload cannot be encoded.
+    private Buffer? Encode(JSONNode id, JSONNode? msg, string route)
     {
         JSONArray frame = PackageHolderPool.obtainPackageHolder();
         try
@@ -139,15 +146,25 @@ public sealed class LiteNetClientQuickLz : NetworkClient
             frame.Add(id);
             frame.Add(msg ?? JSONData.NullValue);
             frame.Add(route);
-            Buffer buffer = FrameCodec.Encode(frame, XorKey);
-            try
-            {
-                peer.send(buffer.ByteBuffer, buffer.Start, buffer.Length, SendModeToDeliveryMethod(option));
-            }
-            finally
-            {
-                buffer.Free();
-            }
+            return FrameCodec.Encode(frame, XorKey);
+        }
+        catch (Exception e)
+        {
+            Engine.Services.Log.Warning($"Could not encode a frame on route {route}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            PackageHolderPool.freePackageHolder(frame);
+        }
+    }
+
+    // Pool thread.
+    private static bool Transmit(UdpPeer peer, Buffer frame, string route, SendMode option)
+    {
+        try
+        {
+            peer.send(frame.ByteBuffer, frame.Start, frame.Length, SendModeToDeliveryMethod(option));
             return true;
         }
         catch (Exception e)
@@ -157,7 +174,7 @@ public sealed class LiteNetClientQuickLz : NetworkClient
         }
         finally
         {
-            PackageHolderPool.freePackageHolder(frame);
+            frame.Free();
         }
     }
 

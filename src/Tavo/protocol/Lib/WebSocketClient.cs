@@ -63,10 +63,15 @@ public sealed class WebSocketClient : Tavo.Networks.Lib.NetworkClient
     {
         if (!Connected)
             return;
+        int id = FileCallback(msgIdCount, cb);
+        if (Encode(new JSONData(id), msg, route) is not { } bytes)
+        {
+            Unfile(id);
+            return;
+        }
         TaskRunner.RunOnPool(() =>
         {
-            int id = FileCallback(msgIdCount, cb);
-            if (!Send(new JSONData(id), msg, route))
+            if (!Transmit(bytes, route))
                 Unfile(id);
         });
     }
@@ -75,7 +80,8 @@ public sealed class WebSocketClient : Tavo.Networks.Lib.NetworkClient
     {
         if (!Connected)
             return;
-        TaskRunner.RunOnPool(() => Send(new JSONData(0), msg, route));
+        if (Encode(new JSONData(0), msg, route) is { } bytes)
+            TaskRunner.RunOnPool(() => Transmit(bytes, route));
     }
 
     public override void Update()
@@ -190,12 +196,26 @@ public sealed class WebSocketClient : Tavo.Networks.Lib.NetworkClient
             Volatile.Write(ref disconnecting, 1);
     }
 
-    // Pool thread.
-    private bool Send(JSONNode id, JSONNode? msg, string route)
+    // Main thread: the frame is encoded before the call returns, so nothing the caller later reads or
+    // changes in the payload can race the encoder. Null when the payload cannot be encoded.
+    private byte[]? Encode(JSONNode id, JSONNode? msg, string route)
     {
         try
         {
-            byte[] bytes = FrameCodec.EncodeToArray(FrameCodec.MakeFrame(id, msg ?? empty, route), XorKey);
+            return FrameCodec.EncodeToArray(FrameCodec.MakeFrame(id, msg ?? empty, route), XorKey);
+        }
+        catch (Exception e)
+        {
+            Engine.Services.Log.Warning($"Could not encode a frame on route {route}: {e.Message}");
+            return null;
+        }
+    }
+
+    // Pool thread.
+    private bool Transmit(byte[] bytes, string route)
+    {
+        try
+        {
             lock (sendLock)
             {
                 if (socket is not { } current)

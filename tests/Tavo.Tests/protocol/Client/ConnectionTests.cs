@@ -170,4 +170,26 @@ public class ConnectionTests
     }
 
     private static JSONNode Parse(string text) => JSON.Parse(text.Replace('\'', '"'));
+
+    [Theory]
+    [InlineData(Wire.Udp)]
+    [InlineData(Wire.WebSocket)]
+    public void A_payload_leaves_as_it_was_when_the_request_was_made(Wire wire)
+    {
+        using var h = new ConnectionHarness(wire);
+        h.Server.Map("72", _ => Parse("{'code':200}"));
+        h.ConnectAndWait();
+        SceneObject owner = h.MakeOwner();
+        var payload = (JSONObject)Parse("{'gid':10,'action':7}");
+        bool answered = false;
+
+        h.Client.Request(RouteUtils.ToIntStr(Routes.LobbyDoGameAction), payload, _ => answered = true, owner);
+        payload["action"] = 99; // the screen goes on using its object at once
+        payload["late"] = "added";
+        h.Pump(() => answered, "the reply");
+
+        JSONNode sent = h.Server.Received.First(r => r.Route == "72").Payload;
+        Assert.Equal(7, sent["action"].AsInt);
+        Assert.Null(sent.AsObject?["late"] as JSONData);
+    }
 }
