@@ -2,7 +2,7 @@ namespace Engine.Animation;
 
 /// <summary>
 /// A set of named states, one of them the default that an animator enters when it is enabled.
-/// Loaded from resources by path (see <see cref="AnimatorControllerLoader"/>); immutable and shared.
+/// Loaded from resources by path (read by <see cref="AnimatorControllerReader"/>); immutable and shared.
 /// </summary>
 public sealed class AnimatorController
 {

@@ -24,10 +24,10 @@ public sealed class ResourceManager
         Register(new TextureLoader());
         Register(new SpriteLoader());
         Register(new Templates.TemplateLoader());
-        Register(new Animation.AnimatorControllerLoader());
+        Register(new JsonAssetLoader<Animation.AnimatorController>((bytes, path, _) => Animation.AnimatorControllerReader.Parse(bytes, path)));
         Register(new Audio.AudioClipLoader());
-        Register(new Skeletal.SkeletonDataLoader());
-        Register(new Skeletal.SkeletonMaterialLoader());
+        Register(new JsonAssetLoader<Skeletal.SkeletonData>((bytes, path, resources) => Skeletal.SkeletonDataReader.Parse(bytes, path, resources.Load<Drawing.Sprite>)));
+        Register(new JsonAssetLoader<Skeletal.SkeletonMaterial>((bytes, path, _) => Skeletal.SkeletonDataReader.ParseMaterial(bytes, path)));
     }
 
     public IResourceStore Store { get; }

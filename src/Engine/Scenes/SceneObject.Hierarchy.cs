@@ -46,16 +46,7 @@ public sealed partial class SceneObject
     /// <summary>Takes the object out of its parent or scene; it becomes detached. Used by scenes and destruction.</summary>
     internal void DetachFromTree()
     {
-        if (_parent != null)
-        {
-            _parent._children.Remove(this);
-            _parent = null;
-        }
-        else if (_rootScene != null)
-        {
-            _rootScene.RemoveRootEntry(this);
-            _rootScene = null;
-        }
+        DetachFromTreeKeepingState();
         RefreshActivation();
     }
 
