@@ -28,7 +28,7 @@ public class AimSmokeTests
             Console.WriteLine("Skipped the aim smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(ArtifactsFolder(), "smoke-aim.png");
+        string shot = Path.Combine(Artifacts.Folder(), "smoke-aim.png");
         File.Delete(shot);
 
         Prediction prediction;
@@ -164,14 +164,5 @@ public class AimSmokeTests
         var p = new Vector2(640 + table.X, 360 - table.Y);
         int i = ((int)MathF.Round(p.Y) * image.Width + (int)MathF.Round(p.X)) * 4;
         return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
-    }
-
-    private static string ArtifactsFolder()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
-        }
-        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
     }
 }

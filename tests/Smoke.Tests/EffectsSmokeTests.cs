@@ -19,7 +19,7 @@ public class EffectsSmokeTests
             Console.WriteLine("Skipped the effects smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Artifacts(), "smoke-effects.png");
+        string shot = Path.Combine(Artifacts.Folder(), "smoke-effects.png");
         File.Delete(shot);
         using (var window = new RaylibWindow("Tavo effects", resources: DiskResourceStore.ForProgram()))
         {
@@ -69,14 +69,5 @@ public class EffectsSmokeTests
         view.AnimationState.SetAnimation(0, animation, true);
         view.AnimationState.Update(seconds);
         view.TimeScale = 0; // hold the pose for the screenshot whatever the frame time
-    }
-
-    private static string Artifacts()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
-        }
-        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
     }
 }

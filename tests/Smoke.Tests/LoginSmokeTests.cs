@@ -22,11 +22,11 @@ public class LoginSmokeTests
             Console.WriteLine("Skipped the login smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string screen = Path.Combine(ArtifactsFolder(), "smoke-login.png");
-        string dialog = Path.Combine(ArtifactsFolder(), "smoke-login-dialog.png");
-        string register = Path.Combine(ArtifactsFolder(), "smoke-login-register.png");
-        string languages = Path.Combine(ArtifactsFolder(), "smoke-login-languages.png");
-        string loading = Path.Combine(ArtifactsFolder(), "smoke-login-loading.png");
+        string screen = Path.Combine(Artifacts.Folder(), "smoke-login.png");
+        string dialog = Path.Combine(Artifacts.Folder(), "smoke-login-dialog.png");
+        string register = Path.Combine(Artifacts.Folder(), "smoke-login-register.png");
+        string languages = Path.Combine(Artifacts.Folder(), "smoke-login-languages.png");
+        string loading = Path.Combine(Artifacts.Folder(), "smoke-login-loading.png");
         string[] shots = [screen, dialog, register, languages, loading];
         foreach (string shot in shots) File.Delete(shot);
         Func<IShellConnection> previous = App.ConnectionFactory;
@@ -76,14 +76,6 @@ public class LoginSmokeTests
             Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
     }
 
-    private static string ArtifactsFolder()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
-        }
-        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
-    }
 
     /// <summary>A connection that never connects and never reports, so the screen is shown without the connecting overlay.</summary>
     private sealed class SilentConnection : IShellConnection

@@ -29,7 +29,7 @@ public class TableSmokeTests
             Console.WriteLine("Skipped the table smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(ArtifactsFolder(), "smoke-table.png");
+        string shot = Path.Combine(Artifacts.Folder(), "smoke-table.png");
         File.Delete(shot);
 
         using (var window = new RaylibWindow("Tavo table", resources: DiskResourceStore.ForProgram()))
@@ -112,13 +112,4 @@ public class TableSmokeTests
     }
 
     private static float Tilt(Random random) => (float)((random.NextDouble() - 0.5) * 1.2);
-
-    private static string ArtifactsFolder()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
-        }
-        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
-    }
 }

@@ -17,7 +17,7 @@ namespace Smoke.Tests;
 public class UiShowcaseScreenshotTests
 {
 
-    private static readonly string Sprites = Path.Combine(RepoRoot(), "src", "Tavo", "resources", "Tavo", "Sprites");
+    private static readonly string Sprites = Path.Combine(Artifacts.RepoRoot(), "src", "Tavo", "resources", "Tavo", "Sprites");
 
     [Fact]
     public void Every_widget_draws_legibly_and_masks_fills_and_groups_change_pixels_as_they_should()
@@ -27,7 +27,7 @@ public class UiShowcaseScreenshotTests
             Console.WriteLine("Skipped the UI showcase: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Directory.CreateDirectory(Path.Combine(RepoRoot(), "artifacts")).FullName, "ui-showcase.png");
+        string shot = Path.Combine(Artifacts.Folder(), "ui-showcase.png");
         File.Delete(shot);
         Probes probes;
         using (var window = new RaylibWindow("Tavo UI showcase", resources: new MemoryResourceStore()))
@@ -67,14 +67,5 @@ public class UiShowcaseScreenshotTests
     private readonly record struct Rgb(int R, int G, int B)
     {
         public static bool Near(Rgb a, Rgb b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 24;
-    }
-
-    private static string RepoRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return d.FullName;
-        }
-        throw new DirectoryNotFoundException("Tavo.sln not found above the test folder.");
     }
 }

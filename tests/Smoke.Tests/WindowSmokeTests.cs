@@ -19,7 +19,7 @@ public class WindowSmokeTests
             Console.WriteLine("Skipped the window smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string artifacts = ArtifactsFolder();
+        string artifacts = Artifacts.Folder();
         string shot = Path.Combine(artifacts, "smoke-window.png");
         File.Delete(shot);
 
@@ -64,16 +64,5 @@ public class WindowSmokeTests
         Assert.True(nonBackground > 100_000, $"only {nonBackground} lit pixels: the panel did not draw");
         Assert.True(white > 2_000, $"only {white} white pixels: the text did not draw");
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: text is not anti-aliased, or nothing drew");
-    }
-
-    private static string ArtifactsFolder()
-    {
-        string? fromEnv = Environment.GetEnvironmentVariable("TAVO_ARTIFACTS");
-        if (!string.IsNullOrEmpty(fromEnv)) return Directory.CreateDirectory(fromEnv).FullName;
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return Directory.CreateDirectory(Path.Combine(d.FullName, "artifacts")).FullName;
-        }
-        return Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts")).FullName;
     }
 }
