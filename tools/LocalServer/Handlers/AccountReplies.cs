@@ -61,8 +61,8 @@ public static class AccountReplies
 
     private static int ExperienceForLevel(int level) => 100 * level;
 
-    /// <summary>The starter table cloth and cue every account owns.</summary>
-    private static JSONObject Equipment()
+    /// <summary>The starter table cloth and cue every account owns: {"ban": {"resource"}, "gay": {"resource", "level", "star"}, "effect"}.</summary>
+    public static JSONObject Equipment()
     {
         var table = new JSONObject();
         table.Add("resource", new JSONData("table_icon_default"));
