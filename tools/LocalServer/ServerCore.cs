@@ -18,7 +18,7 @@ public sealed class ServerCore
     public ServerCore(ServerOptions options)
     {
         Options = options;
-        Accounts = new AccountStore(options.DataFolder);
+        Accounts = new AccountStore(options.DataFolder, options.NewAccountTutorialStep);
         Dispatcher = new Dispatcher(HandlerSet.Create(options, Accounts), Script);
     }
 

@@ -41,6 +41,15 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
+    /// <summary>
+    /// New accounts start with the tutorial finished (step 200) instead of at its first step, so a
+    /// player trying the client, or a test, goes from the login straight to the lobby.
+    /// </summary>
+    public bool NewAccountsSkipTutorial { get; init; }
+
+    /// <summary>The tutorial step a new account starts at.</summary>
+    public int NewAccountTutorialStep => NewAccountsSkipTutorial ? Configs.TutorialStep.FINISHED : Accounts.NewAccountDefaults.TutorialStep;
+
     /// <summary>The server clock in milliseconds since 1970 (UTC); tests may shift it.</summary>
     public Func<long> Clock { get; init; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
