@@ -3,6 +3,8 @@ using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
+using LocalServer.Match;
+using LocalServer.Match.Services;
 using LocalServer.Scripting;
 using LocalServer.Timing;
 using Tavo.Networks;
@@ -24,6 +26,12 @@ public sealed class ServerCore : IDisposable
         _ownsClock = options.Clock is null;
         Clock = options.Clock ?? new SystemServerClock();
         Accounts = new AccountStore(options.DataFolder, options.NewAccountTutorialStep);
+        Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new AccountMatchLedger(Accounts),
+            new AccountPlayerDirectory(Accounts), options.Match));
+        SessionClosed += session =>
+        {
+            if (session.UserId is { } userId) Matches.ConnectionClosed(userId);
+        };
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -33,6 +41,9 @@ public sealed class ServerCore : IDisposable
     public ServerClock Clock { get; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
+    public MatchEngine Matches { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();

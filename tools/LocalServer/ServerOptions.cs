@@ -56,6 +56,9 @@ public sealed class ServerOptions
     /// </summary>
     public Timing.ServerClock? Clock { get; init; }
 
+    /// <summary>The timings and amounts of matches.</summary>
+    public LocalServer.Match.MatchSettings Match { get; init; } = new();
+
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>
     public static ServerOptions FromBuildSettings(BuildSettings settings, string dataFolder) => new()
     {

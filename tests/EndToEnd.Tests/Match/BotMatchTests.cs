@@ -24,6 +24,5 @@ public sealed class BotMatchTests
         Assert.True(table.IsClosed);
         Assert.Empty(harness.Engine.Tables);
         Assert.InRange(result!.Shots, 1, 400);
-        Console.WriteLine($"{kind}: {result.Shots} shots, winner {result.WinnerId}");
     }
 }

@@ -59,7 +59,8 @@ public static class AccountReplies
         return payload;
     }
 
-    private static int ExperienceForLevel(int level) => 100 * level;
+    /// <summary>The experience a level takes to the next one.</summary>
+    public static int ExperienceForLevel(int level) => 100 * level;
 
     /// <summary>The starter table cloth and cue every account owns: {"ban": {"resource"}, "gay": {"resource", "level", "star"}, "effect"}.</summary>
     public static JSONObject Equipment()

@@ -1,3 +1,4 @@
+using LocalServer.Timing;
 using LocalServer.Match;
 using LocalServer.Match.Services;
 using LocalServer.Handlers;
@@ -9,7 +10,7 @@ public sealed class MatchHarness
 {
     public MatchHarness(int seed = 11, MatchSettings? settings = null, long startingCash = 100_000)
     {
-        Clock = new ManualTableClock();
+        Clock = new ManualServerClock();
         Pushes = new RecordingPushes(() => Clock.NowMs);
         Ledger = new InMemoryMatchLedger(startingCash);
         var seeds = new Random(seed);
@@ -19,7 +20,7 @@ public sealed class MatchHarness
         });
     }
 
-    public ManualTableClock Clock { get; }
+    public ManualServerClock Clock { get; }
 
     public RecordingPushes Pushes { get; }
 

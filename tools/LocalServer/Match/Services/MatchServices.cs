@@ -1,8 +1,9 @@
+using LocalServer.Timing;
 namespace LocalServer.Match.Services;
 
 /// <summary>What every table of an engine uses: the clock, the players' sessions, the coins, the players, the settings.</summary>
 public sealed record MatchServices(
-    ITableClock Clock,
+    ServerClock Clock,
     ITablePushes Pushes,
     IMatchLedger Ledger,
     IPlayerDirectory Players,

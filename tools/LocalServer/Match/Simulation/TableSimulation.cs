@@ -26,8 +26,11 @@ public sealed partial class TableSimulation : IDisposable
     private RecordedShot? _recording;
     private int _frame;
 
-    /// <summary>A table with every ball at <paramref name="positions"/> (metres), turned to <paramref name="rotations"/>.</summary>
-    public TableSimulation(IReadOnlyList<Vector2> positions, IReadOnlyList<float[]> rotations)
+    /// <summary>
+    /// A table with every ball at <paramref name="positions"/> (metres), turned to <paramref name="rotations"/>;
+    /// the object balls in <paramref name="pocketed"/> start on the return rail.
+    /// </summary>
+    public TableSimulation(IReadOnlyList<Vector2> positions, IReadOnlyList<float[]> rotations, IEnumerable<int>? pocketed = null)
     {
         if (positions.Count != BallCount || rotations.Count != BallCount)
             throw new ArgumentException($"A table has {BallCount} balls.");
@@ -36,6 +39,13 @@ public sealed partial class TableSimulation : IDisposable
             _world.ballUserDatas[i].body.SetTransform(positions[i], 0f);
             _rotations[i] = (float[])rotations[i].Clone();
         }
+        foreach (int ball in pocketed ?? [])
+        {
+            if (ball is <= 0 or >= BallCount) throw new ArgumentOutOfRangeException(nameof(pocketed), ball, "only object balls start pocketed");
+            _world.ballUserDatas[ball].SetBallInHole();
+            _world.ballsInHole.Add(_world.ballUserDatas[ball]);
+        }
+        StackRail();
         _world.onBallBeginDropPocket = (ball, pocket) => _recording?.Pocketed.Add(new PocketedBall(_frame, ball.id, pocket.id));
         _world.onContactBegin = RecordContact;
     }
@@ -62,7 +72,7 @@ public sealed partial class TableSimulation : IDisposable
     /// Runs <paramref name="shot"/> until every ball rests, or <see cref="MaxFrames"/> frames, and
     /// records each fixed step. The world is left at rest where the shot ended.
     /// </summary>
-    public RecordedShot Shoot(ShotInput shot)
+    public RecordedShot Shoot(ShotInput shot, int maxFrames = MaxFrames)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         var recording = new RecordedShot();
@@ -75,7 +85,7 @@ public sealed partial class TableSimulation : IDisposable
         try
         {
             _world.Shoot(shot.HorizontalSpin, shot.VerticalSpin, shot.Impulse);
-            while (_world.isShooting && _frame < MaxFrames)
+            while (_world.isShooting && _frame < maxFrames)
             {
                 _world.Step();
                 if (!recording.WasTrimmed && bytes + FrameBytesAtMost > MaxRecordedBytes)

@@ -1,3 +1,4 @@
+using LocalServer.Timing;
 using LocalServer.Match.Rules;
 using LocalServer.Match.Services;
 using LocalServer.Match.Simulation;
@@ -47,10 +48,10 @@ internal sealed class GameRound : IDisposable
 
     public long TurnEndsAt { get; set; }
 
-    public ITableTimer? TurnTimer { get; set; }
+    public ServerTimer? TurnTimer { get; set; }
 
     /// <summary>The next step of the game: the first turn, a shot's outcome, a bot's move.</summary>
-    public ITableTimer? Pending { get; set; }
+    public ServerTimer? Pending { get; set; }
 
     public bool IsOver { get; private set; }
 

@@ -1,3 +1,4 @@
+using LocalServer.Timing;
 using Engine.Services;
 using LocalServer.Match.Rules;
 using LocalServer.Match.Services;
@@ -12,7 +13,7 @@ public sealed partial class MatchTable
     private int _turns;
 
     /// <summary>Runs <paramref name="action"/> under the table's lock at <paramref name="dueMs"/>, unless the table closed.</summary>
-    private ITableTimer At(long dueMs, Action action) =>
+    private ServerTimer At(long dueMs, Action action) =>
         _services.Clock.At(dueMs, () =>
         {
             lock (_gate)

@@ -1,3 +1,4 @@
+using LocalServer.Timing;
 using Engine.Services;
 using LocalServer.Match.Services;
 using Tavo.Networks;
@@ -19,8 +20,8 @@ public sealed partial class MatchTable
     private GameRound? _round;
     private int _games;
     private long _startAt;
-    private ITableTimer? _startTimer;
-    private ITableTimer? _idleTimer;
+    private ServerTimer? _startTimer;
+    private ServerTimer? _idleTimer;
 
     internal MatchTable(long id, GameKind kind, long stake, MatchServices services, Action<MatchTable> closed)
     {
@@ -48,6 +49,12 @@ public sealed partial class MatchTable
     public event Action<GameResult>? GameEnded;
 
     public bool IsClosed { get; private set; }
+
+    /// <summary>The running game holds its table world (released when the game ends).</summary>
+    public bool HasWorld
+    {
+        get { lock (_gate) return _round?.Simulation != null; }
+    }
 
     /// <summary>The games started at this table so far.</summary>
     public int Games

@@ -1,3 +1,4 @@
+using LocalServer.Timing;
 using LocalServer.Match.Services;
 
 namespace LocalServer.Match.Tables;
@@ -17,5 +18,5 @@ internal sealed class TableSeat(PlayerInfo player, int place)
     public bool WantsRematch { get; set; }
 
     /// <summary>The player's connection closed during a game; he loses unless he is back in time.</summary>
-    public ITableTimer? GraceTimer { get; set; }
+    public ServerTimer? GraceTimer { get; set; }
 }

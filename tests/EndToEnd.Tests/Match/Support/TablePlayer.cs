@@ -1,0 +1,81 @@
+using LocalServer;
+using LocalServer.Accounts;
+using LocalServer.Hosting;
+using LocalServer.Match;
+using Tavo.Networks;
+
+namespace EndToEnd.Tests.Match.Support;
+
+/// <summary>One logged-in player of a <see cref="ServerTables"/> harness: sends route requests as the table screen does and reads its pushes.</summary>
+public sealed class TablePlayer
+{
+    private readonly ServerCore _core;
+    private int _nextId = 1;
+
+    public TablePlayer(ServerCore core, string username)
+    {
+        _core = core;
+        Link = new WireLink(() => core.Clock.NowMs);
+        Session = core.Open(Link);
+        Assert.Equal(RegisterOutcome.Created, core.Accounts.Register(username, "secret-1", "vi"));
+        JSONNode login = Ask("ATH1", new ATH1_Request { Username = username, Password = "secret-1", Session = "", Token = "", Language = "vi" }.ToJsonNode());
+        var reply = new ATH1_Response(login);
+        Assert.Equal(0, reply.ErrorCode);
+        UserId = reply.UserId;
+    }
+
+    public WireLink Link { get; }
+
+    public Session Session { get; }
+
+    public long UserId { get; }
+
+    public int GameId { get; set; } = (int)GameKind.Normal;
+
+    public JSONNode Ask(string route, JSONNode payload)
+    {
+        int id = _nextId++;
+        var frame = new JSONArray();
+        frame.Add(id);
+        frame.Add(payload);
+        frame.Add(route);
+        Assert.True(_core.Dispatch(Session, frame).Wait(TimeSpan.FromSeconds(10)), $"{route} was not handled within 10 s");
+        return Link.Reply(id);
+    }
+
+    /// <summary>A route-72 game action; the whole reply.</summary>
+    public JSONNode Act(int action, JSONObject? data = null)
+    {
+        var body = new JSONObject();
+        body["gid"] = GameId;
+        body["action"] = action;
+        if (data != null) body["data"] = data;
+        return Ask("72", body);
+    }
+
+    public JSONNode Snapshot() => Ask("73", Gid());
+
+    public JSONNode Leave() => Ask("69", Gid());
+
+    public JSONNode Chat(string message)
+    {
+        JSONObject body = Gid();
+        body["msg"] = message;
+        return Ask("82", body);
+    }
+
+    /// <summary>The route-81 pushes of one action, oldest first.</summary>
+    public IReadOnlyList<JSONNode> Game(int action) =>
+        Link.Pushes.Where(p => p.Route == "81" && p.Payload["action"].AsInt == action).Select(p => p.Payload["data"]).ToList();
+
+    public JSONNode? Last(int action) => Game(action).LastOrDefault();
+
+    public IReadOnlyList<JSONNode> OnRoute(string route) => Link.Pushes.Where(p => p.Route == route).Select(p => p.Payload).ToList();
+
+    private JSONObject Gid()
+    {
+        var body = new JSONObject();
+        body["gid"] = GameId;
+        return body;
+    }
+}
