@@ -14,7 +14,7 @@ public sealed class EightBallMatchTests
     public void Two_scripted_players_play_an_eight_ball_match_to_the_end()
     {
         var settings = new MatchSettings();
-        using var tables = new ServerTables(settings);
+        using var tables = ServerTables.With(settings);
         TablePlayer alice = tables.NewPlayer("alice01");
         TablePlayer bob = tables.NewPlayer("bobby01");
         MatchTable table = tables.Engine.SeatTwo(GameKind.Normal, Stake, alice.UserId, bob.UserId)!;

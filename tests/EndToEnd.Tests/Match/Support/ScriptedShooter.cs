@@ -71,7 +71,13 @@ public static class ScriptedShooter
             rotations[i] = [pos2[4 * i].AsFloat, pos2[4 * i + 1].AsFloat, pos2[4 * i + 2].AsFloat, pos2[4 * i + 3].AsFloat];
         }
         IEnumerable<int> pocketed = turn["inactivedBalls"].Childs.Select(n => n.AsInt).Where(b => b != 0).ToList();
-        return new TableSimulation(positions, rotations, pocketed);
+        var table = new TableSimulation(positions, rotations, pocketed);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            Physics.Body body = table.World.ballUserDatas[i].body;
+            body.SetTransform(body.Position, pos[3 * i + 2].AsFloat);
+        }
+        return table;
     }
 
     private static IReadOnlyList<int> Targets(JSONNode turn, TableSimulation table)

@@ -3,6 +3,7 @@ using LocalServer.Accounts;
 using LocalServer.Hosting;
 using LocalServer.Match;
 using Tavo.Networks;
+using Tavo.Networks.Lib;
 
 namespace EndToEnd.Tests.Match.Support;
 
@@ -39,7 +40,10 @@ public sealed class TablePlayer
         frame.Add(id);
         frame.Add(payload);
         frame.Add(route);
-        Assert.True(_core.Dispatch(Session, frame).Wait(TimeSpan.FromSeconds(10)), $"{route} was not handled within 10 s");
+        // The request travels in the wire's byte form too, as the client's transport sends it.
+        byte[] bytes = FrameCodec.EncodeToArray(frame, null);
+        JSONArray received = FrameCodec.TryDecode(bytes, 0, bytes.Length, null)!;
+        Assert.True(_core.Dispatch(Session, received).Wait(TimeSpan.FromSeconds(10)), $"{route} was not handled within 10 s");
         return Link.Reply(id);
     }
 
@@ -69,6 +73,10 @@ public sealed class TablePlayer
         Link.Pushes.Where(p => p.Route == "81" && p.Payload["action"].AsInt == action).Select(p => p.Payload["data"]).ToList();
 
     public JSONNode? Last(int action) => Game(action).LastOrDefault();
+
+    /// <summary>When the last push of <paramref name="action"/> was sent, on the server's clock.</summary>
+    public long LastAt(int action) =>
+        Link.Pushes.Last(p => p.Route == "81" && p.Payload["action"].AsInt == action).At;
 
     public IReadOnlyList<JSONNode> OnRoute(string route) => Link.Pushes.Where(p => p.Route == route).Select(p => p.Payload).ToList();
 

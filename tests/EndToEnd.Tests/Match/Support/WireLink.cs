@@ -35,6 +35,12 @@ public sealed class WireLink(Func<long> now) : ISessionLink
 
     public void Close(string reason) => ClosedWith = reason;
 
+    /// <summary>Drops every push received so far.</summary>
+    public void Forget()
+    {
+        lock (_gate) _pushes.Clear();
+    }
+
     public string Describe() => "wire";
 
     public JSONNode Reply(int id)
