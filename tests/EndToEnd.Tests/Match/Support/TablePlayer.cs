@@ -16,18 +16,32 @@ public sealed class TablePlayer
     public TablePlayer(ServerCore core, string username)
     {
         _core = core;
-        Link = new WireLink(() => core.Clock.NowMs);
-        Session = core.Open(Link);
+        _username = username;
         Assert.Equal(RegisterOutcome.Created, core.Accounts.Register(username, "secret-1", "vi"));
-        JSONNode login = Ask("ATH1", new ATH1_Request { Username = username, Password = "secret-1", Session = "", Token = "", Language = "vi" }.ToJsonNode());
-        var reply = new ATH1_Response(login);
-        Assert.Equal(0, reply.ErrorCode);
-        UserId = reply.UserId;
+        UserId = Connect();
     }
 
-    public WireLink Link { get; }
+    private readonly string _username;
 
-    public Session Session { get; }
+    /// <summary>The connection closes (the server sees it go).</summary>
+    public void Disconnect() => Assert.True(_core.Close(Session).Wait(TimeSpan.FromSeconds(10)));
+
+    /// <summary>A new connection, logged in again as the same account.</summary>
+    public void Reconnect() => Assert.Equal(UserId, Connect());
+
+    private long Connect()
+    {
+        Link = new WireLink(() => _core.Clock.NowMs);
+        Session = _core.Open(Link);
+        JSONNode login = Ask("ATH1", new ATH1_Request { Username = _username, Password = "secret-1", Session = "", Token = "", Language = "vi" }.ToJsonNode());
+        var reply = new ATH1_Response(login);
+        Assert.Equal(0, reply.ErrorCode);
+        return reply.UserId;
+    }
+
+    public WireLink Link { get; private set; } = null!;
+
+    public Session Session { get; private set; } = null!;
 
     public long UserId { get; }
 

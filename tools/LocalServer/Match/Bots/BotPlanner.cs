@@ -65,6 +65,7 @@ public static class BotPlanner
             {
                 Vector2 mouth = Pocket(pocket);
                 Vector2 toPocket = Vector2.Normalize(mouth - objectBall);
+                if (!Enterable(pocket, toPocket)) continue;
                 Vector2 ghost = objectBall - toPocket * 2f * r;
                 Vector2 toGhost = ghost - cue;
                 float travel = toGhost.Length();
@@ -94,6 +95,7 @@ public static class BotPlanner
             {
                 Vector2 mouth = Pocket(pocket);
                 Vector2 toPocket = Vector2.Normalize(mouth - pose.Position);
+                if (!Enterable(pocket, toPocket)) continue;
                 Vector2 ghost = pose.Position - toPocket * 2f * r;
                 Vector2 cue = ghost - toPocket * PlacementDistance * 2f * r;
                 if (!Inside(cue, maxX)) continue;
@@ -106,6 +108,18 @@ public static class BotPlanner
         }
         return best;
     }
+
+    // A side pocket takes a ball coming within about 40° of straight in; a corner one within about 60° of its diagonal.
+    private static bool Enterable(int pocket, Vector2 direction)
+    {
+        Vector2 mouth = Pocket(pocket);
+        if (pocket is 1 or 4) return MathF.Abs(direction.X) <= SideMouthSine;
+        var diagonal = Vector2.Normalize(new Vector2(MathF.Sign(mouth.X), MathF.Sign(mouth.Y)));
+        return Vector2.Dot(direction, diagonal) >= CornerMouthCosine;
+    }
+
+    private const float SideMouthSine = 0.64f;
+    private const float CornerMouthCosine = 0.5f;
 
     private static bool Inside(Vector2 p, float maxX)
     {
