@@ -77,6 +77,13 @@ public sealed class RectTransform : Transform
         set => SizeDelta = value - AnchorSpan(LayoutParent?.Size ?? Vector2.Zero);
     }
 
+    /// <summary>Sets the size along one axis (0 = x, 1 = y) by adjusting that axis of <see cref="SizeDelta"/>.</summary>
+    public void SetSizeAlong(int axis, float size)
+    {
+        Vector2 span = AnchorSpan(LayoutParent?.Size ?? Vector2.Zero);
+        SizeDelta = axis == 0 ? _sizeDelta with { X = size - span.X } : _sizeDelta with { Y = size - span.Y };
+    }
+
     /// <summary>The rectangle in its own space (origin at the pivot).</summary>
     public Rect LocalRect
     {

@@ -29,6 +29,8 @@ public class Text : Graphic
     public float scrollX;
 
     private TextLayoutResult? _layout;
+    private float _preferredWidth;
+    private (string? Text, float Size, bool Bold, bool Rich, IFontMetrics? Metrics) _preferredKey;
     private (string Text, float Size, bool Bold, bool Wrap, bool Rich, bool Truncate, float Spacing, TextAlignment Align, float Width, float Height, IFontMetrics Metrics) _layoutKey;
 
     public Text() => color = Color.Black;
@@ -53,7 +55,26 @@ public class Text : Graphic
     }
 
     /// <summary>Width in canvas units the text needs on one line per line break, tags not counted.</summary>
-    public float PreferredWidth => TextLayout.PreferredWidth(RichTextParser.Parse(DisplayText(), richText && AllowsRichText), fontSize, Metrics);
+    public float PreferredWidth
+    {
+        get
+        {
+            var shown = DisplayText();
+            var rich = richText && AllowsRichText;
+            var key = (shown, fontSize, bold, rich, Metrics);
+            if (key != _preferredKey)
+            {
+                var runs = RichTextParser.Parse(shown, rich);
+                if (bold) runs = runs.ConvertAll(r => r with { Bold = true });
+                _preferredWidth = TextLayout.PreferredWidth(runs, fontSize, Metrics);
+                _preferredKey = key;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>Height in canvas units of the lines as they are laid out at the rectangle's current width.</summary>
+    public float PreferredHeight => Layout.Height;
 
     /// <summary>The lines as they are laid out in the current rectangle; recomputed only when something changed.</summary>
     public TextLayoutResult Layout
