@@ -34,8 +34,9 @@ public static class TutorialPainter
         const int size = 96;
         var c = new Canvas(size, size);
         float Ring(float x, float y) => MathF.Abs(Sdf.RoundRect(x, y, 14, 14, size - 28, size - 28, 16));
-        c.Fill((_, _) => -1, (x, y) => Rgba.Hex("ffe27a").WithAlpha(0.55f * MathF.Pow(Math.Clamp(1 - Ring(x, y) / 13f, 0, 1), 2f)));
-        c.Fill((x, y) => Ring(x, y) - 2.5f, Rgba.Hex("fff6c8"));
+        c.Fill((_, _) => -1, (x, y) => Rgba.Hex("ffc21a").WithAlpha(0.8f * MathF.Pow(Math.Clamp(1 - Ring(x, y) / 13f, 0, 1), 1.6f)));
+        c.Fill((x, y) => Ring(x, y) - 3f, Rgba.Hex("ffd84a"));
+        c.Fill((x, y) => Ring(x, y) - 1.2f, Rgba.Hex("fff4c0"));
         return c;
     }
 

@@ -21,8 +21,9 @@ public sealed class SpotlightCover : Graphic, IHitFilter, IPointerClickHandler
     /// <summary>Refuses points inside the hole, so the control shown through it (or the hole's own button) is hit there.</summary>
     public bool Accepts(Vector2 canvasPoint) => Hole() is not { } hole || !hole.Contains(canvasPoint);
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
+        Rect screenRect = placement.Rect;
         if (Hole() is not { } hole || context.Canvas is not { } canvas)
         {
             Fill(context, screenRect);
@@ -48,10 +49,8 @@ public sealed class SpotlightCover : Graphic, IHitFilter, IPointerClickHandler
     private void Fill(DrawContext context, Rect rect)
     {
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        context.List.Add(new RectangleCommand
-        {
-            Destination = rect, Color = ShownColor,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+        RectangleCommand command = context.Add<RectangleCommand>(Object);
+        command.Destination = rect;
+        command.Color = ShownColor;
     }
 }
