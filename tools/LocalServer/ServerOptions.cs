@@ -41,6 +41,9 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
+    /// <summary>Connections and time-outs of the web host and the WebSocket endpoint.</summary>
+    public Hosting.WebLimits WebLimits { get; init; } = new();
+
     /// <summary>The server clock in milliseconds since 1970 (UTC); tests may shift it.</summary>
     public Func<long> Clock { get; init; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 

@@ -19,11 +19,14 @@ public sealed class ClientAndServer : IDisposable
     private readonly TempFolder _data = new();
     private readonly ServerSettings _settings;
     private readonly Wire _wire;
+    private readonly bool _webHost;
 
-    public ClientAndServer(Wire wire)
+    /// <summary>With <paramref name="webHost"/> the server also runs its web host, with the purchase test keys of <see cref="WebHostHarness"/>.</summary>
+    public ClientAndServer(Wire wire, bool webHost = false)
     {
         _wire = wire;
-        Server = StartServer(udpPort: 0, wsPort: 0);
+        _webHost = webHost;
+        Server = StartServer(udpPort: 0, wsPort: 0, httpPort: 0);
         _settings = new ServerSettings("127.0.0.1", wire == Wire.Udp ? Server.UdpPort : Server.WsPort, wire == Wire.WebSocket);
         Host = new HeadlessHost();
         // One connection object per process: one left alive by an earlier test lives in that test's
@@ -59,9 +62,9 @@ public sealed class ClientAndServer : IDisposable
     /// <summary>Stops the server and starts a new one on the same ports with the same accounts.</summary>
     public void RestartServer()
     {
-        int udp = Server.UdpPort, ws = Server.WsPort;
+        int udp = Server.UdpPort, ws = Server.WsPort, http = Server.HttpPort;
         Server.Dispose();
-        Server = StartServer(udp, ws);
+        Server = StartServer(udp, ws, http);
     }
 
     public void ConnectAndWait()
@@ -99,7 +102,7 @@ public sealed class ClientAndServer : IDisposable
         _data.Dispose();
     }
 
-    private GameServer StartServer(int udpPort, int wsPort)
+    private GameServer StartServer(int udpPort, int wsPort, int httpPort)
     {
         ServerOptions options = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
         return new GameServer(new ServerOptions
@@ -109,6 +112,9 @@ public sealed class ClientAndServer : IDisposable
             WsPort = wsPort,
             ConnectionKey = options.ConnectionKey,
             PayloadKey = options.PayloadKey,
+            HttpPort = _webHost ? httpPort : -1,
+            StoreSigningKey = _webHost ? WebHostHarness.Key : "",
+            PackageName = _webHost ? WebHostHarness.Package : "",
         });
     }
 }
