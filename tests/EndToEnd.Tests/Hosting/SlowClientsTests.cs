@@ -19,7 +19,7 @@ public sealed class SlowClientsTests
     [InlineData(Wire.WebSocket)]
     public async Task Slow_http_clients_and_stalled_websockets_delay_neither_a_purchase_check_nor_a_login(Wire wire)
     {
-        using var h = new ClientAndServer(wire, webHost: true);
+        using var h = new ClientAndServer(wire, webEndpoints: true);
         h.Server.Core.Accounts.Register("player_one", "secret-pass", "vi");
         var stalled = new List<RawTcpClient>();
         try

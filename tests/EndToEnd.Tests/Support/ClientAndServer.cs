@@ -4,7 +4,6 @@ using LocalServer;
 using Tavo;
 using Tavo.Networks;
 using Tavo.Networks.Udp;
-using TestSupport;
 
 namespace EndToEnd.Tests.Support;
 
@@ -16,18 +15,15 @@ namespace EndToEnd.Tests.Support;
 /// </summary>
 public sealed class ClientAndServer : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly ServerSettings _settings;
+    private readonly TestServer _server;
     private readonly Wire _wire;
-    private readonly bool _webHost;
 
-    /// <summary>With <paramref name="webHost"/> the server also runs its web host, with the purchase test keys of <see cref="WebHostHarness"/>.</summary>
-    public ClientAndServer(Wire wire, bool webHost = false)
+    /// <param name="wire">The transport the client is pointed at.</param>
+    /// <param name="webEndpoints">The server also runs its WebSocket endpoint and its web host (see <see cref="TestServer"/>).</param>
+    public ClientAndServer(Wire wire, bool webEndpoints = false)
     {
         _wire = wire;
-        _webHost = webHost;
-        Server = StartServer(udpPort: 0, wsPort: 0, httpPort: 0);
-        _settings = new ServerSettings("127.0.0.1", wire == Wire.Udp ? Server.UdpPort : Server.WsPort, wire == Wire.WebSocket);
+        _server = new TestServer(wire, skipTutorial: false, webEndpoints);
         Host = new HeadlessHost();
         // One connection object per process: one left alive by an earlier test lives in that test's
         // host, whose frames no longer run; start from a new one in this host.
@@ -44,7 +40,7 @@ public sealed class ClientAndServer : IDisposable
         Client.RegisterPush((route, payload) => Pushes.Add((route, payload)), Screen);
     }
 
-    public GameServer Server { get; private set; }
+    public GameServer Server => _server.Server;
 
     public HeadlessHost Host { get; }
 
@@ -60,12 +56,7 @@ public sealed class ClientAndServer : IDisposable
     public List<(string Route, JSONNode Payload)> Pushes { get; } = [];
 
     /// <summary>Stops the server and starts a new one on the same ports with the same accounts.</summary>
-    public void RestartServer()
-    {
-        int udp = Server.UdpPort, ws = Server.WsPort, http = Server.HttpPort;
-        Server.Dispose();
-        Server = StartServer(udp, ws, http);
-    }
+    public void RestartServer() => _server.Restart();
 
     public void ConnectAndWait()
     {
@@ -97,24 +88,6 @@ public sealed class ClientAndServer : IDisposable
     public void Dispose()
     {
         SceneObject.DestroyImmediate(Client.Object);
-        Server.Dispose();
-        _settings.Dispose();
-        _data.Dispose();
-    }
-
-    private GameServer StartServer(int udpPort, int wsPort, int httpPort)
-    {
-        ServerOptions options = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
-        return new GameServer(new ServerOptions
-        {
-            DataFolder = _data.Path,
-            UdpPort = udpPort,
-            WsPort = wsPort,
-            ConnectionKey = options.ConnectionKey,
-            PayloadKey = options.PayloadKey,
-            HttpPort = _webHost ? httpPort : -1,
-            StoreSigningKey = _webHost ? WebHostHarness.Key : "",
-            PackageName = _webHost ? WebHostHarness.Package : "",
-        });
+        _server.Dispose();
     }
 }
