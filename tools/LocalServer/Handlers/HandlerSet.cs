@@ -19,6 +19,7 @@ public static class HandlerSet
             new SocialLoginHandler(accounts),
             new RegisterHandler(accounts),
             new NicknameHandler(accounts),
+            new TutorialStepHandler(accounts),
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
