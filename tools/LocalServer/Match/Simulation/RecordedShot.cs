@@ -1,3 +1,5 @@
+using Tavo.Networks;
+
 namespace LocalServer.Match.Simulation;
 
 /// <summary>
@@ -37,4 +39,19 @@ public sealed class RecordedShot
 
     /// <summary>Object balls pocketed, in the order they dropped.</summary>
     public IEnumerable<int> ObjectBallsPocketed => Pocketed.Where(p => p.Ball != 0).Select(p => p.Ball);
+
+    /// <summary>"history" as the push carries it.</summary>
+    public JSONArray HistoryArray() => Numbers(History);
+
+    /// <summary>"history2" as the push carries it.</summary>
+    public JSONArray RotationsArray() => Numbers(Rotations);
+
+    // The markers travel as small integers: three bytes instead of a float's five.
+    private static JSONArray Numbers(List<float> values)
+    {
+        var array = new JSONArray();
+        foreach (float value in values)
+            array.Add(value is Unchanged or RotationUnchanged ? new JSONData((int)value) : new JSONData(value));
+        return array;
+    }
 }

@@ -171,8 +171,8 @@ public sealed partial class MatchTable
         ShotVerdict verdict = round.Rules.Judge(seat.Place, ShotFacts.Of(recorded), onTable, called);
         foreach (int ball in verdict.Respot) simulation.Respot(ball, TableSimulation.FootSpot);
 
-        JSONObject shotData = ShotData(seat, shot, recorded, verdict);
-        PushToAll(GameAction.Shot, shotData);
+        JSONObject? shotData = null;
+        PushToAll(GameAction.Shot, _ => shotData ??= ShotData(seat, shot, recorded, verdict));
 
         long outcomeAt = Now + recorded.Frames * (long)(Tavo.TavoWorld.TimeStep * 1000) + Settings.ReplayMarginMs;
         round.Pending = At(outcomeAt, () =>

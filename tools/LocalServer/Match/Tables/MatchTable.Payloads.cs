@@ -191,8 +191,8 @@ public sealed partial class MatchTable
         data["lastShootData"] = last;
         data["ballInHole"] = Payloads.Numbers(recorded.Pocketed.SelectMany(p => new[] { p.Frame, p.Ball, p.Pocket }));
         data["collisions"] = Payloads.Numbers(recorded.Collisions.SelectMany(c => new[] { c.Frame, c.First, c.Second }));
-        data["history"] = Payloads.Floats(recorded.History);
-        data["history2"] = Payloads.Floats(recorded.Rotations);
+        data["history"] = recorded.HistoryArray();
+        data["history2"] = recorded.RotationsArray();
         data["allowTargets"] = (int)GroupOf(round, shooter.Place);
         if (round.Rules is PointRules points)
         {

@@ -127,9 +127,10 @@ public sealed partial class MatchTable
         _services.Pushes.Push(seat.UserId, RouteOf(Routes.LobbyOnGamePush), Payloads.GamePush(GameId, action, data));
     }
 
+    // The data is built per human viewer only: a bot reads the table, not pushes.
     private void PushToAll(int action, Func<TableSeat, JSONNode> data)
     {
-        foreach (TableSeat seat in Seated) Push(seat, action, data(seat));
+        foreach (TableSeat seat in Humans) Push(seat, action, data(seat));
     }
 
     private void PushToAll(int action, JSONNode data) => PushToAll(action, _ => data);

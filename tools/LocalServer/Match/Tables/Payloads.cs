@@ -80,13 +80,4 @@ internal static class Payloads
         foreach (int value in values) array.Add(value);
         return array;
     }
-
-    public static JSONArray Floats(List<float> values)
-    {
-        var array = new JSONArray();
-        // The markers travel as small integers: three bytes instead of a float's five.
-        foreach (float value in values)
-            array.Add(value is RecordedShot.Unchanged or RecordedShot.RotationUnchanged ? new JSONData((int)value) : new JSONData(value));
-        return array;
-    }
 }
