@@ -1,6 +1,7 @@
 using Engine.Services;
 using LocalServer.Hosting;
 using LocalServer.Scripting;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Dispatching;
@@ -86,7 +87,7 @@ public sealed class Dispatcher
         if (!_handlers.TryGetValue(request.Route, out IHandler? handler))
         {
             Log.Info($"{request.Session}: no handler for route \"{request.Route}\"");
-            return new Message(request.Route) { ErrorCode = 1, ErrorMsg = "Chức năng này chưa được hỗ trợ." }.ToJsonNode();
+            return new Message(request.Route) { ErrorCode = 1, ErrorMsg = ServerTexts.NotSupported.In(request.Session.Language) }.ToJsonNode();
         }
         try
         {

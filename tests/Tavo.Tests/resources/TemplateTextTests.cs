@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+using Engine.Templates;
+using Engine.UI;
+using Tavo.CustomUI;
+using Tavo.Networks;
+
+namespace Tavo.Tests.Resources;
+
+/// <summary>
+/// Every word a screen template shows follows the player's language: each text with letters in it
+/// is bound to the text table, and each bound id has its Vietnamese and English entries.
+/// </summary>
+public partial class TemplateTextTests
+{
+    private static readonly Lazy<JSONObject> Table = new(() =>
+        (JSONObject)JSON.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Tavo", "Texts", "languages.json"))));
+
+    /// <summary>Letters that only Vietnamese of the two languages uses.</summary>
+    [GeneratedRegex("[ăâđêôơưàáảãạằắẳẵặầấẩẫậèéẻẽẹềếểễệìíỉĩịòóỏõọồốổỗộờớởỡợùúủũụừứửữựỳýỷỹỵ]", RegexOptions.IgnoreCase)]
+    internal static partial Regex VietnameseLetter();
+
+    public static TheoryData<string> Templates() => ResourcePathTests.Templates();
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Every_text_of_a_template_is_bound_to_an_id_with_both_languages(string path)
+    {
+        if (path == "_") return;
+        Template template = ResourcePathTests.Shipped.Value.Load<Template>(path)!;
+        foreach (Text text in template.Root.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            string where = $"{path}: \"{text.Object.Name}\"";
+            UITextLanguage? binding = text.Object.GetComponent<UITextLanguage>();
+            if (binding is null)
+            {
+                Assert.False(text.text.Any(char.IsLetter), $"{where} shows \"{text.text}\" without the language component");
+                continue;
+            }
+            JSONNode entry = Table.Value[binding.textId];
+            Assert.True(entry is JSONObject, $"{where} is bound to \"{binding.textId}\", which the text table lacks");
+            Assert.Equal(entry["vi"].Value, text.text);
+            string english = entry["en"].Value;
+            Assert.True(english.Length > 0 && !VietnameseLetter().IsMatch(english), $"{where}: \"{binding.textId}\" has no English text (\"{english}\")");
+        }
+    }
+
+    [Fact]
+    public void The_text_table_is_kept_sorted_by_id()
+    {
+        List<string> ids = [.. Table.Value.Keys];
+        Assert.Equal(ids.Order(StringComparer.Ordinal), ids);
+    }
+}
