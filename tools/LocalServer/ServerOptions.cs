@@ -41,8 +41,20 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
-    /// <summary>The server clock in milliseconds since 1970 (UTC); tests may shift it.</summary>
-    public Func<long> Clock { get; init; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>
+    /// New accounts start with the tutorial finished (step 200) instead of at its first step, so a
+    /// player trying the client, or a test, goes from the login straight to the lobby.
+    /// </summary>
+    public bool NewAccountsSkipTutorial { get; init; }
+
+    /// <summary>The tutorial step a new account starts at.</summary>
+    public int NewAccountTutorialStep => NewAccountsSkipTutorial ? Configs.TutorialStep.FINISHED : Accounts.NewAccountDefaults.TutorialStep;
+
+    /// <summary>
+    /// The server's clock and timers; tests give a <see cref="Timing.ManualServerClock"/>. None: the
+    /// server makes a system clock and stops it when it stops.
+    /// </summary>
+    public Timing.ServerClock? Clock { get; init; }
 
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>
     public static ServerOptions FromBuildSettings(BuildSettings settings, string dataFolder) => new()

@@ -4,6 +4,7 @@ namespace LocalServer.Texts;
 public static class ServerTexts
 {
     public static readonly ServerText NotSupported = new("Chức năng này chưa được hỗ trợ.", "This feature is not available yet.");
+    public static readonly ServerText HandlerFailed = new("Đã có lỗi xảy ra, vui lòng thử lại sau.", "Something went wrong, please try again later.");
 
     public static readonly ServerText WrongCredentials = new("Tên đăng nhập hoặc mật khẩu không đúng.", "Wrong user name or password.");
     public static readonly ServerText SocialLoginFailed = new("Không thể đăng nhập, vui lòng thử lại sau.", "Could not log in, please try again later.");

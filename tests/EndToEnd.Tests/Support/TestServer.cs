@@ -1,0 +1,61 @@
+using LocalServer;
+using Tavo;
+using TestSupport;
+
+namespace EndToEnd.Tests.Support;
+
+/// <summary>
+/// The local server in this process on free loopback ports, with its own data folder, and the
+/// client's build settings pointed at it (host, port and transport; the keys stay as loaded).
+/// Reliable UDP always listens, so second players can connect beside a WebSocket client.
+/// </summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly ServerSettings _settings;
+    private readonly Wire _wire;
+    private readonly bool _skipTutorial;
+
+    /// <param name="wire">The transport the client is pointed at.</param>
+    /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true)
+    {
+        _wire = wire;
+        _skipTutorial = skipTutorial;
+        Server = Start(udpPort: 0, wsPort: wire == Wire.WebSocket ? 0 : -1);
+        _settings = new ServerSettings("127.0.0.1", wire == Wire.WebSocket ? Server.WsPort : Server.UdpPort, wire == Wire.WebSocket);
+    }
+
+    public GameServer Server { get; private set; }
+
+    public string DataFolder => _data.Path;
+
+    /// <summary>Stops the server and starts a new one on the same ports with the same data.</summary>
+    public void Restart()
+    {
+        int udp = Server.UdpPort, ws = Server.WsPort;
+        Server.Dispose();
+        Server = Start(udp, ws);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        _settings.Dispose();
+        _data.Dispose();
+    }
+
+    private GameServer Start(int udpPort, int wsPort)
+    {
+        ServerOptions keys = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
+        return new GameServer(new ServerOptions
+        {
+            DataFolder = _data.Path,
+            UdpPort = udpPort,
+            WsPort = _wire == Wire.WebSocket ? wsPort : -1,
+            ConnectionKey = keys.ConnectionKey,
+            PayloadKey = keys.PayloadKey,
+            NewAccountsSkipTutorial = _skipTutorial,
+        });
+    }
+}
