@@ -68,6 +68,11 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         PopupUpdateNickname nickname = _h.WaitForPopup(() => PopupUpdateNickname.instance);
         Assert.False(Configs.Login.IsLogin);
+        // The field takes no more than the server allows.
+        _h.Click(nickname, "Panel/InputNickname");
+        _h.Host.Input.Type(new string('x', AccountRules.MaxNickname + 5)).NextFrame();
+        _h.Host.Step(2);
+        Assert.Equal(new string('x', AccountRules.MaxNickname), nickname.inputNickname!.Text);
         _h.Type(nickname, "Panel/InputNickname", "  Bi Tám ");
         _h.Click(nickname, "Panel/BtnSubmit");
 
@@ -194,7 +199,15 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
+        _h.Click(dialog, "Panel/BtnSubmit");
+        // Without an id the window stays and asks for one.
+        _h.Host.Step(5);
+        Assert.True(Component.IsAlive(dialog) && dialog.missingIdWarning!.ActiveSelf);
+        Assert.True(dialog.inputAccountId!.IsFocused);
+        Assert.Null(_h.AlertText);
+
         _h.Type(dialog, "Panel/InputAccountId", "fb-1001");
+        Assert.False(dialog.missingIdWarning.ActiveSelf);
         _h.Click(dialog, "Panel/BtnSubmit");
 
         _h.WaitForScene(TavoScenes.Lobby);
