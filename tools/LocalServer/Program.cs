@@ -45,3 +45,6 @@ using (server)
     Log.Info("Local server: stopping");
 }
 return 0;
+
+// Not visible to the programs that reference this one (the benchmarks have a Program of their own).
+internal partial class Program;
