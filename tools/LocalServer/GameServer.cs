@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using LocalServer.Hosting;
 using LocalServer.Purchases;
@@ -62,7 +61,7 @@ public sealed class GameServer : IDisposable
         {
             return open();
         }
-        catch (Exception e) when (port > 0 && e is SocketException or HttpListenerException)
+        catch (Exception e) when (port > 0 && e is SocketException or IOException)
         {
             throw new PortUnavailableException(endpoint, port, option, e);
         }

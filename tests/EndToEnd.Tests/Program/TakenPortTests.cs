@@ -30,8 +30,8 @@ public sealed class TakenPortTests : IDisposable
     {
         int taken = TakenPort(option);
         int udp = option == "--udp-port" ? taken : FreeUdpPort();
-        int ws = option == "--ws-port" ? taken : ListenerAddress.Choose(IPAddress.Loopback, 0);
-        int http = option == "--http-port" ? taken : ListenerAddress.Choose(IPAddress.Loopback, 0);
+        int ws = option == "--ws-port" ? taken : FreeTcpPort();
+        int http = option == "--http-port" ? taken : FreeTcpPort();
 
         var e = Assert.Throws<PortUnavailableException>(() => new GameServer(Options(udp, ws, http)));
 
@@ -69,6 +69,13 @@ public sealed class TakenPortTests : IDisposable
         "--ws-port" => _first.WsPort,
         _ => _first.HttpPort,
     };
+
+    private static int FreeTcpPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
 
     private static int FreeUdpPort()
     {

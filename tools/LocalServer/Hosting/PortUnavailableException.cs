@@ -6,7 +6,7 @@ namespace LocalServer.Hosting;
 /// console and names the option that chooses another port.
 /// </summary>
 public sealed class PortUnavailableException(string endpoint, int port, string option, Exception cause)
-    : Exception($"Local server: cannot listen on the {endpoint} port {port} ({cause.Message}); is another local server running? Stop it, or choose another port with {option}.", cause)
+    : Exception($"Local server: cannot listen on the {endpoint} port {port} ({cause.GetBaseException().Message}); is another local server running? Stop it, or choose another port with {option}.", cause)
 {
     public int Port { get; } = port;
 
