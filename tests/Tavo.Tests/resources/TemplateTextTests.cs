@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using Engine.Scenes;
 using Engine.Templates;
 using Engine.UI;
 using Tavo.CustomUI;
@@ -27,13 +29,16 @@ public partial class TemplateTextTests
     {
         if (path == "_") return;
         Template template = ResourcePathTests.Shipped.Value.Load<Template>(path)!;
+        HashSet<Text> setByCode = TextsSetByCode(template);
         foreach (Text text in template.Root.GetComponentsInChildren<Text>(includeInactive: true))
         {
             string where = $"{path}: \"{text.Object.Name}\"";
             UITextLanguage? binding = text.Object.GetComponent<UITextLanguage>();
             if (binding is null)
             {
-                Assert.False(text.text.Any(char.IsLetter), $"{where} shows \"{text.text}\" without the language component");
+                // A label its screen fills in (through the text table) may show a text id until then.
+                bool allowed = !text.text.Any(char.IsLetter) || (setByCode.Contains(text) && Table.Value[text.text] is JSONObject);
+                Assert.True(allowed, $"{where} shows \"{text.text}\" without the language component");
                 continue;
             }
             JSONNode entry = Table.Value[binding.textId];
@@ -42,6 +47,21 @@ public partial class TemplateTextTests
             string english = entry["en"].Value;
             Assert.True(english.Length > 0 && !VietnameseLetter().IsMatch(english), $"{where}: \"{binding.textId}\" has no English text (\"{english}\")");
         }
+    }
+
+    /// <summary>The texts that a component of the template holds in a field: its screen sets them.</summary>
+    private static HashSet<Text> TextsSetByCode(Template template)
+    {
+        var texts = new HashSet<Text>();
+        foreach (Component component in template.Root.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            if (component is UITextLanguage) continue;
+            foreach (FieldInfo field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (field.FieldType == typeof(Text) && field.GetValue(component) is Text text) texts.Add(text);
+            }
+        }
+        return texts;
     }
 
     [Fact]
