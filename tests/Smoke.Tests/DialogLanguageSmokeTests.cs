@@ -1,9 +1,7 @@
 using Engine.Drawing;
-using Engine.Raylib;
-using Engine.Resources;
+using Engine.UI;
 using Tavo;
 using Tavo.Common;
-using Tavo.Networks;
 
 namespace Smoke.Tests;
 
@@ -23,32 +21,21 @@ public class DialogLanguageSmokeTests
         string alert = Path.Combine(Artifacts.Folder(), $"smoke-dialog-alert-{language}.png");
         string confirm = Path.Combine(Artifacts.Folder(), $"smoke-dialog-confirm-{language}.png");
         foreach (string shot in new[] { alert, confirm }) File.Delete(shot);
-        Func<IShellConnection> previous = App.ConnectionFactory;
-        App.ConnectionFactory = () => new SilentConnection();
-        try
+        using (var client = new ClientWindow("Tavo dialogs", TavoScenes.Login))
         {
-            using var window = new RaylibWindow("Tavo dialogs", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            for (int i = 0; i < 5; i++) window.Host.RunFrame();
+            client.RunFrames(5);
             App.Instance.ShowLoading(false);
             LanguageManager.Instance.SetLanguageCode(language);
 
             App.Instance.alertDialog!.Show(serverText, null, true);
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(alert);
-            window.Host.RunFrame();
-            Assert.Equal(language == "en" ? "Notice" : "Thông báo", App.Instance.alertDialog.Object.Find("Panel/Header/Title")!.GetComponent<Engine.UI.Text>()!.text);
+            client.RunFrames(60);
+            client.Shoot(alert);
+            Assert.Equal(language == "en" ? "Notice" : "Thông báo", App.Instance.alertDialog.Object.Find("Panel/Header/Title")!.GetComponent<Text>()!.text);
 
             App.Instance.alertDialog.Dismiss();
             App.Instance.confirmDialog!.Show("Bạn có muốn dừng theo dõi giải đấu này không?", (Action?)null, true);
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(confirm);
-            window.Host.RunFrame();
-        }
-        finally
-        {
-            App.ConnectionFactory = previous;
+            client.RunFrames(60);
+            client.Shoot(confirm);
         }
 
         foreach (string shot in new[] { alert, confirm })
