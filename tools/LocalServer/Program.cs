@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Services;
 using LocalServer;
+using LocalServer.Catalogue;
 using Tavo;
 
 // The local stand-in game server: listens on loopback until Ctrl+C or SIGTERM.
@@ -24,9 +25,20 @@ Console.CancelKeyPress += (_, e) =>
     stop.Set();
 };
 
-using (var server = new GameServer(options))
+GameServer server;
+try
 {
-    Log.Info($"Local server: accounts in {options.DataFolder}");
+    server = new GameServer(options);
+}
+catch (Exception e) when (e is CatalogueException or InvalidOperationException or IOException or UnauthorizedAccessException)
+{
+    // A bad catalogue file, a database this server cannot use, a data folder it cannot write.
+    Console.Error.WriteLine($"Local server: cannot start: {e.Message}");
+    return 1;
+}
+using (server)
+{
+    Log.Info($"Local server: data in {options.DataFolder}");
     stop.Wait();
     Log.Info("Local server: stopping");
 }
