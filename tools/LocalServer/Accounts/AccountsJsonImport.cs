@@ -109,8 +109,7 @@ public static class AccountsJsonImport
         for (int n = 2; File.Exists(target); n++)
             target = $"{path}{suffix}.{n}";
         File.Move(path, target);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        PrivateFile.Restrict(target);
         return target;
     }
 

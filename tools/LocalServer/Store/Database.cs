@@ -44,8 +44,9 @@ public sealed class Database : IDisposable
     {
         _clock = clock;
         Path = System.IO.Path.Combine(dataFolder, FileName);
-        CreateFolder(dataFolder);
-        CreatePrivateFile(Path);
+        DataFolder.EnsureExists(dataFolder);
+        // SQLite gives its log files the mode of the database file.
+        PrivateFile.Create(Path);
         _readOnly = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadOnly, ForeignKeys = true }.ToString();
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWrite, ForeignKeys = true, Pooling = false }.ToString());
         try
@@ -54,7 +55,7 @@ public sealed class Database : IDisposable
             _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 0;");
             Version = Migrate(migrations ?? Migration.All);
             foreach (string companion in s_companions)
-                KeepPrivate(Path + companion);
+                PrivateFile.Restrict(Path + companion);
         }
         catch
         {
@@ -171,41 +172,6 @@ public sealed class Database : IDisposable
             version = migration.Version;
         }
         return version;
-    }
-
-    private static void CreateFolder(string folder)
-    {
-        if (Directory.Exists(folder))
-            return;
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(folder);
-        else
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
-
-    /// <summary>Makes the file readable by its user only before SQLite opens it; SQLite gives its log files the same mode.</summary>
-    private static void CreatePrivateFile(string path)
-    {
-        if (!File.Exists(path))
-        {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            try
-            {
-                using var created = new FileStream(path, options);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-            }
-        }
-        KeepPrivate(path);
-    }
-
-    private static void KeepPrivate(string path)
-    {
-        if (!OperatingSystem.IsWindows() && File.Exists(path))
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     private sealed class StoreReader(SqliteConnection connection, long nowMs) : StoreRead(connection, null, nowMs);
