@@ -40,7 +40,7 @@ public sealed class ServerCore : IDisposable
                 Clock.Dispose();
             throw;
         }
-        Accounts = new AccountStore(Database, options.PasswordHasher);
+        Accounts = new AccountStore(Database, options.PasswordHasher, options.NewAccountTutorialStep);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 

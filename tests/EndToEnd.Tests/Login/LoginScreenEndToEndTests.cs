@@ -3,7 +3,7 @@ using Engine.Services;
 using Engine.UI;
 using EndToEnd.Tests.Support;
 using LocalServer.Accounts;
-using LocalServer.Handlers;
+using LocalServer.Texts;
 using Tavo;
 using Tavo.Common;
 using Tavo.Login;
@@ -14,28 +14,29 @@ namespace EndToEnd.Tests.Login;
 [Collection(EndToEndCollection.Name)]
 public sealed class LoginScreenEndToEndTests : IDisposable
 {
-    private readonly LoginHarness _h = new();
+    private const string Screen = "Login/LoginScreen";
 
-    public void Dispose() => _h.Dispose();
+    private GameHarness? _harness;
 
-    private long KnownPlayer(string username, string password, string nickname = "Cơ thủ")
-    {
-        Assert.Equal(RegisterOutcome.Created, _h.Server.Core.Accounts.Register(username, password, "vi"));
-        long userId = _h.Server.Core.Accounts.FindByUsername(username)!.UserId;
-        _h.Server.Core.Accounts.Update(userId, a => { a.Nickname = nickname; a.TutorialStep = Configs.TutorialStep.FINISHED; });
-        return userId;
-    }
+    // Made on first use, so a test may start its own with other server options.
+    private GameHarness _h => _harness ??= new GameHarness();
+
+    public void Dispose() => _harness?.Dispose();
+
+    private long KnownPlayer(string username, string password, string nickname = GameHarness.DefaultNickname) =>
+        _h.SignUp(p => p.SignUp(username, password, nickname)).UserId;
 
     private PopupLogin OpenLoginDialog()
     {
         _h.WaitForHandshake();
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLogin");
+        _h.Click(Screen + "/Buttons/BtnLogin");
         return _h.WaitForPopup(() => PopupLogin.instance);
     }
 
     [Fact]
     public void A_new_player_registers_with_the_captcha_picks_a_nickname_and_reaches_the_tutorial()
     {
+        _harness = new GameHarness(skipTutorial: false);
         PopupLogin login = OpenLoginDialog();
         _h.Click(login, "Panel/BtnRegister");
         PopupRegister register = _h.WaitForPopup(() => PopupRegister.instance);
@@ -54,19 +55,24 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.Type(register, "Panel/InputCaptcha", "wrong");
         _h.Click(register, "Panel/BtnSubmit");
         _h.WaitForAlert();
-        Assert.Equal(RegisterHandler.WrongCaptcha, _h.AlertText);
+        Assert.Equal(ServerTexts.WrongCaptcha.Vietnamese, _h.AlertText);
         _h.Pump(() => register.imgCaptcha.sprite != firstPicture, "a new captcha picture");
         Assert.Equal("", register.inputCaptcha!.Text);
         Assert.Equal("  tay_co_moi ", register.inputUsername!.Text);
         Assert.Equal("mat-khau 1", register.inputRePassword.Text);
         _h.DismissAlert();
 
-        string answer = _h.ServerSession.CaptchaAnswer!;
+        string answer = _h.ClientSession.CaptchaAnswer!;
         _h.Type(register, "Panel/InputCaptcha", " " + answer + " ");
         _h.Click(register, "Panel/BtnSubmit");
 
         PopupUpdateNickname nickname = _h.WaitForPopup(() => PopupUpdateNickname.instance);
         Assert.False(Configs.Login.IsLogin);
+        // The field takes no more than the server allows.
+        _h.Click(nickname, "Panel/InputNickname");
+        _h.Host.Input.Type(new string('x', AccountRules.MaxNickname + 5)).NextFrame();
+        _h.Host.Step(2);
+        Assert.Equal(new string('x', AccountRules.MaxNickname), nickname.inputNickname!.Text);
         _h.Type(nickname, "Panel/InputNickname", "  Bi Tám ");
         _h.Click(nickname, "Panel/BtnSubmit");
 
@@ -122,7 +128,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.Click(login, "Panel/BtnSubmit");
 
         _h.WaitForAlert();
-        Assert.Equal(LoginHandler.WrongCredentials, _h.AlertText);
+        Assert.Equal(ServerTexts.WrongCredentials.Vietnamese, _h.AlertText);
         Assert.True(login.IsOpen);
         Assert.Equal(TavoScenes.Login, _h.ActiveScene);
         Assert.False(Configs.Login.IsLogin);
@@ -166,8 +172,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     [Fact]
     public void A_guest_login_reaches_the_lobby_and_forgets_the_stored_password_but_not_the_user_name()
     {
-        (Account guest, _) = _h.Server.Core.Accounts.GuestFor(Device.Id);
-        _h.Server.Core.Accounts.Update(guest.UserId, a => { a.Nickname = "Khách"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        PlayerAccount guest = _h.SignUp(p => p.LogInAsGuest("Khách"), deviceId: Device.Id);
         SPUtils.SetLoginUsername("co_thu_cu");
         SPUtils.SetLoginPassword("bi-so-8!");
         _h.WaitForHandshake();
@@ -175,7 +180,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.WaitForAlert();
         _h.DismissAlert();
 
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginAsGuest");
+        _h.Click(Screen + "/Buttons/BtnLoginAsGuest");
 
         _h.WaitForScene(TavoScenes.Lobby);
         Assert.Equal(guest.UserId, Configs.Login.UserId);
@@ -187,15 +192,22 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     [Fact]
     public void A_social_network_login_asks_for_the_account_id_and_reaches_the_lobby()
     {
-        (Account social, _) = _h.Server.Core.Accounts.SocialFor("fb-1001", "vi");
-        _h.Server.Core.Accounts.Update(social.UserId, a => { a.Nickname = "Mạng xã hội"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        PlayerAccount social = _h.SignUp(p => p.LogInWithSocialId("fb-1001", "Mạng xã hội"));
         _h.WaitForHandshake();
-        Assert.True(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLoginFacebook").ActiveSelf);
-        Assert.False(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnSignUp").ActiveSelf);
+        Assert.True(_h.Host.Get(Screen + "/Buttons/BtnLoginFacebook").ActiveSelf);
+        Assert.False(_h.Host.Get(Screen + "/Buttons/BtnSignUp").ActiveSelf);
 
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
+        _h.Click(dialog, "Panel/BtnSubmit");
+        // Without an id the window stays and asks for one.
+        _h.Host.Step(5);
+        Assert.True(Component.IsAlive(dialog) && dialog.missingIdWarning!.ActiveSelf);
+        Assert.True(dialog.inputAccountId!.IsFocused);
+        Assert.Null(_h.AlertText);
+
         _h.Type(dialog, "Panel/InputAccountId", "fb-1001");
+        Assert.False(dialog.missingIdWarning.ActiveSelf);
         _h.Click(dialog, "Panel/BtnSubmit");
 
         _h.WaitForScene(TavoScenes.Lobby);
@@ -209,7 +221,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     public void A_cancelled_social_network_login_only_hides_the_overlay()
     {
         _h.WaitForHandshake();
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
         Assert.True(_h.Host.Get("App/Loading").ActiveSelf);
         _h.Click(dialog, "Panel/BtnCancel");
@@ -224,14 +236,12 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     public void The_language_dropdown_switches_the_texts_and_the_choice_is_kept()
     {
         _h.WaitForHandshake();
-        Text version = _h.Host.Get(LoginHarness.Screen + "/TxtVersion").GetComponent<Text>()!;
-        Text login = _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!;
+        Text version = _h.Host.Get(Screen + "/TxtVersion").GetComponent<Text>()!;
+        Text login = _h.Host.Get(Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!;
         Assert.Equal("Phiên bản: " + Configs.App.Version, version.text);
         Assert.Equal("Đăng nhập", login.text);
 
-        _h.Click(LoginHarness.Screen + "/DropdownLanguage");
-        _h.Click(_h.Host.Engine.Find(LoginHarness.Screen + "/DropdownLanguage")!.Scene!.Roots
-            .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
+        ChooseEnglish();
 
         Assert.Equal("Version: " + Configs.App.Version, version.text);
         Assert.Equal("Log in", login.text);
@@ -240,8 +250,35 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         _h.RestartClient();
         _h.Host.Step();
-        Assert.Equal("EN", _h.Host.Get(LoginHarness.Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
-        Assert.Equal("Log in", _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
+        Assert.Equal("EN", _h.Host.Get(Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
+        Assert.Equal("Log in", _h.Host.Get(Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void In_english_the_servers_refusal_and_the_alert_around_it_read_in_english()
+    {
+        KnownPlayer("co_thu_cu", "bi-so-8!");
+        _h.WaitForHandshake();
+        ChooseEnglish();
+        PopupLogin login = OpenLoginDialog();
+
+        _h.Type(login, "Panel/InputUsername", "co_thu_cu");
+        _h.Type(login, "Panel/InputPassword", "sai-mat-khau");
+        _h.Click(login, "Panel/BtnSubmit");
+
+        _h.WaitForAlert();
+        AlertDialog alert = ServiceShell.Alert()!;
+        Assert.Equal(ServerTexts.WrongCredentials.English, _h.AlertText);
+        Assert.Equal(("Notice", "OK"), (Label(alert, "Panel/Header/Title"), Label(alert, "Panel/BtnOk/Label")));
+    }
+
+    private static string Label(Component dialog, string path) => dialog.Object.Find(path)!.GetComponent<Text>()!.text;
+
+    private void ChooseEnglish()
+    {
+        _h.Click(Screen + "/DropdownLanguage");
+        _h.Click(_h.Host.Engine.Find(Screen + "/DropdownLanguage")!.Scene!.Roots
+            .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
     }
 
     [Fact]

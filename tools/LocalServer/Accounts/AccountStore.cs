@@ -9,7 +9,8 @@ namespace LocalServer.Accounts;
 /// one client's logins never hold up another's. Guest and social-network accounts get a fresh
 /// random password each time the client asks for their credentials. Any thread.
 /// </summary>
-public sealed class AccountStore(Database database, PasswordHasher hasher)
+/// <param name="newAccountTutorialStep">The tutorial step a new account starts at.</param>
+public sealed class AccountStore(Database database, PasswordHasher hasher, int newAccountTutorialStep = NewAccountDefaults.TutorialStep)
 {
     public const long FirstUserId = 100_001;
 
@@ -207,7 +208,7 @@ public sealed class AccountStore(Database database, PasswordHasher hasher)
         return Find(write, account.UserId)!;
     }
 
-    private static Account NewAccount(StoreWrite write, string username, string language, StoredPassword password) => new()
+    private Account NewAccount(StoreWrite write, string username, string language, StoredPassword password) => new()
     {
         Username = username,
         PasswordHash = password.Hash,
@@ -216,7 +217,7 @@ public sealed class AccountStore(Database database, PasswordHasher hasher)
         Cash = NewAccountDefaults.Cash,
         Gem = NewAccountDefaults.Gem,
         Level = NewAccountDefaults.Level,
-        TutorialStep = NewAccountDefaults.TutorialStep,
+        TutorialStep = newAccountTutorialStep,
         Language = language.Length == 0 ? "vi" : language,
         CreatedMs = write.NowMs,
     };

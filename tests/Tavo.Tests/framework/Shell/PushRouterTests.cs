@@ -59,7 +59,7 @@ public class PushRouterTests
 
         s.Connection.Push("101", payload);
 
-        (string route, JSONObject body) = Assert.Single(s.Connection.RouteRequests);
+        (string route, JSONObject body, _) = Assert.Single(s.Connection.RouteRequests);
         Assert.Equal("95", route);
         Assert.Equal(gid, body["gid"].AsInt);
         Assert.Contains($"scene router is not part of this build; skipped {mode} 5000 9876543210", log.Sink.Text);
