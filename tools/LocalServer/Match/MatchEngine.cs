@@ -88,6 +88,12 @@ public sealed class MatchEngine
         }
     }
 
+    /// <summary>Closes every table (the server stops): timers end, a running game's stakes go back.</summary>
+    public void CloseAll()
+    {
+        foreach (MatchTable table in Tables) table.Close();
+    }
+
     /// <summary>A player's connection closed: his table gives him the grace time, or lets him go.</summary>
     public void ConnectionClosed(long userId) => TableOf(userId)?.ConnectionClosed(userId);
 

@@ -39,7 +39,7 @@ public sealed record MatchSettings
 
     public int RewardCards { get; init; } = 2;
 
-    public int MinimumReward { get; init; } = 10;
+    public long MinimumReward { get; init; } = 10;
 
     /// <summary>How long the bot looks at the table before it plays.</summary>
     public long BotThinkMinMs { get; init; } = 1_200;
@@ -51,6 +51,20 @@ public sealed record MatchSettings
 
     /// <summary>The bot's level, 1 (wild) to 10 (near perfect).</summary>
     public int BotLevel { get; init; } = 6;
+
+    /// <summary>The settings of the catalogue's matches file, the other timings as they stand.</summary>
+    public static MatchSettings From(Catalogue.MatchCatalogue catalogue) => new()
+    {
+        TurnMs = catalogue.TurnSeconds * 1000L,
+        FeePercent = catalogue.FeePercent,
+        WinExperience = catalogue.WinExperience,
+        LoseExperience = catalogue.LoseExperience,
+        RewardCards = catalogue.RewardCards,
+        RewardSharesPercent = catalogue.RewardSharesPercent,
+        MinimumReward = catalogue.MinimumReward,
+        DisconnectGraceMs = catalogue.DisconnectGraceSeconds * 1000L,
+        BotLevel = catalogue.BotLevel,
+    };
 
     /// <summary>The fee taken from a pot of two stakes.</summary>
     public long FeeOf(long stake) => 2 * stake * FeePercent / 100;

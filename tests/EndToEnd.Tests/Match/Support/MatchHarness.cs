@@ -34,6 +34,6 @@ public sealed class MatchHarness
     private sealed class Directory : IPlayerDirectory
     {
         public PlayerInfo? Find(long userId) =>
-            userId is >= 100_101 and <= 100_109 ? new PlayerInfo(userId, $"Player {userId}", "avatar_1", AccountReplies.Equipment()) : null;
+            userId is >= 100_101 and <= 100_109 ? new PlayerInfo(userId, $"Player {userId}", "avatar_1", AccountReplies.Equipment(new LocalServer.Accounts.Account())) : null;
     }
 }

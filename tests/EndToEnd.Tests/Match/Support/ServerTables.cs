@@ -19,19 +19,35 @@ public sealed class ServerTables : IDisposable
 
     private ServerTables(MatchSettings settings)
     {
-        Core = new ServerCore(new ServerOptions { DataFolder = _folder.Path, Clock = Clock, Match = settings });
+        _settings = settings;
+        Core = Start();
+    }
+
+    private readonly MatchSettings _settings;
+
+    private ServerCore Start() => new(new ServerOptions
+    {
+        DataFolder = _folder.Path, Clock = Clock, Match = _settings, PasswordHasher = StoreFixture.QuickHasher,
+    });
+
+    /// <summary>Stops the server and starts it again on the same data, its clock going on from where it was.</summary>
+    public void Restart()
+    {
+        Core.Dispose();
+        Clock = new ManualServerClock(Clock.NowMs);
+        Core = Start();
     }
 
     /// <summary>A harness whose tables run on <paramref name="settings"/>.</summary>
     public static ServerTables With(MatchSettings settings) => new(settings);
 
-    public ManualServerClock Clock { get; } = new();
+    public ManualServerClock Clock { get; private set; } = new();
 
-    public ServerCore Core { get; }
+    public ServerCore Core { get; private set; }
 
     public MatchEngine Engine => Core.Matches;
 
-    public MatchSettings Settings => Core.Options.Match;
+    public MatchSettings Settings => Engine.Services.Settings;
 
     public TablePlayer NewPlayer(string username) => new(Core, username);
 

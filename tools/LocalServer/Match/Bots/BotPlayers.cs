@@ -1,11 +1,12 @@
 using LocalServer.Match.Services;
+using LocalServer.Accounts;
 using LocalServer.Handlers;
 
 namespace LocalServer.Match.Bots;
 
 /// <summary>
 /// The bot's seat at a table: a player with an id below the first account's (ids 1 to 99,999 are
-/// never accounts), one of a few names and built-in avatars, and the starter cue.
+/// never accounts), one of a few names and built-in avatars, and a new account's equipment.
 /// </summary>
 public static class BotPlayers
 {
@@ -19,6 +20,6 @@ public static class BotPlayers
     public static PlayerInfo Make(long id, Random random)
     {
         if (!IsBot(id)) throw new ArgumentOutOfRangeException(nameof(id), id, $"a bot's id lies from {FirstId} to {LastId}");
-        return new PlayerInfo(id, Names[random.Next(Names.Length)], $"avatar_{random.Next(8)}", AccountReplies.Equipment()) { IsBot = true };
+        return new PlayerInfo(id, Names[random.Next(Names.Length)], $"avatar_{random.Next(8)}", AccountReplies.Equipment(new Account())) { IsBot = true };
     }
 }

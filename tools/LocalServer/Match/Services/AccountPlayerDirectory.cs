@@ -3,10 +3,10 @@ using LocalServer.Handlers;
 
 namespace LocalServer.Match.Services;
 
-/// <summary>The players as the account store knows them, each with the starter equipment.</summary>
+/// <summary>The players as the account store knows them, with their equipment.</summary>
 public sealed class AccountPlayerDirectory(AccountStore accounts) : IPlayerDirectory
 {
     public PlayerInfo? Find(long userId) => accounts.Find(userId) is { } account
-        ? new PlayerInfo(account.UserId, account.Nickname, account.Avatar, AccountReplies.Equipment())
+        ? new PlayerInfo(account.UserId, account.Nickname, account.Avatar, AccountReplies.Equipment(account))
         : null;
 }

@@ -43,7 +43,8 @@ public sealed partial class MatchTable
     private void StartGame()
     {
         if (State != TableState.WaitForPlaying || _seats.Any(s => s == null)) return;
-        var record = new GameRecord($"{Id}-{_games + 1}", Kind, Stake, Humans.Select(s => s.UserId).ToList());
+        // Unique across restarts: the ledger keeps every game.
+        var record = new GameRecord($"{Id}-{_games + 1}-{Guid.NewGuid():N}", Kind, Stake, Humans.Select(s => s.UserId).ToList());
         if (!_services.Ledger.TryStart(record, out IReadOnlyList<long> cannotPay))
         {
             Log.Info($"Table {Id}: game {record.Id} not started, {string.Join(", ", cannotPay)} cannot pay {Stake}");
@@ -147,7 +148,7 @@ public sealed partial class MatchTable
             if (!winner.IsBot) coins[winner.UserId] += round.RewardsLeft.Sum(r => (long)r["label"].AsInt);
         }
         IReadOnlyDictionary<long, Standing> standings =
-            _services.Ledger.Finish(round.Record, new Settlement(coins, experience));
+            _services.Ledger.Finish(round.Record, new Settlement(round.WinnerId, coins, experience));
         State = TableState.End;
         Log.Info($"Table {Id}: game {round.Record.Id} over, winner {round.WinnerId}");
 

@@ -160,7 +160,7 @@ public sealed partial class MatchTable
         if (_round is { IsOver: false } running)
         {
             // A game cut off by the table closing is nobody's loss: the stakes go back.
-            _services.Ledger.Finish(running.Record, new Settlement(running.Record.Players.ToDictionary(p => p, _ => Stake),
+            _services.Ledger.Finish(running.Record, new Settlement(0, running.Record.Players.ToDictionary(p => p, _ => Stake),
                 new Dictionary<long, int>()));
             running.Finish();
         }
