@@ -24,11 +24,14 @@ public static class Program
     /// <summary>The window with the client set up and the loading screen on its way: what <see cref="Main"/> runs (the start-up benchmark too).</summary>
     public static RaylibWindow Open()
     {
-        var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram());
-        try
+        var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram(), starting: host =>
         {
             App.ConnectionFactory = () => new NetworkClientConnection();
-            TavoScenes.Register(window.Host);
+            TavoScenes.Register(host);
+            TavoScenes.PreloadStart(host);
+        });
+        try
+        {
             window.Host.Scenes.Load(TavoScenes.Entry);
             return window;
         }
