@@ -41,6 +41,9 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
+    /// <summary>Connections and time-outs of the web host and the WebSocket endpoint.</summary>
+    public Hosting.WebLimits WebLimits { get; init; } = new();
+
     /// <summary>
     /// New accounts start with the tutorial finished (step 200) instead of at its first step, so a
     /// player trying the client, or a test, goes from the login straight to the lobby.
