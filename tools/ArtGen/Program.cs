@@ -45,6 +45,7 @@ TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
 foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
+foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
 
 for (int suit = 1; suit <= 4; suit++)

@@ -33,7 +33,8 @@ public sealed class MatchCatalogueTests : IDisposable
     [InlineData("\"bot_level\": 6", "\"bot_level\": 11", "bot_level", "must lie from 1 to 10")]
     public void A_bad_matches_file_stops_the_load_naming_the_file_and_the_entry(string find, string replace, string entry, string problem)
     {
-        File.WriteAllText(Path.Combine(_folder.Path, GameCatalogue.StakesFile), Shipped(GameCatalogue.StakesFile));
+        foreach (string file in Directory.GetFiles(GameCatalogue.DefaultFolder))
+            File.Copy(file, Path.Combine(_folder.Path, Path.GetFileName(file)));
         Assert.Contains(find, Shipped(GameCatalogue.MatchesFile));
         string path = Path.Combine(_folder.Path, GameCatalogue.MatchesFile);
         File.WriteAllText(path, Shipped(GameCatalogue.MatchesFile).Replace(find, replace, StringComparison.Ordinal));

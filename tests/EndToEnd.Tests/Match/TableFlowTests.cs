@@ -208,7 +208,7 @@ public sealed class TableFlowTests(ServerTables tables) : IClassFixture<ServerTa
         Assert.Equal(new[] { 0, 1 }, players.Select(p => p["position"].AsInt).Order());
         Assert.Equal(table.PlaceOf(waiter.UserId), players.Single(p => p["userId"].AsLong == waiter.UserId)["position"].AsInt);
         Assert.All(players, p => Assert.True(p["maxPower"].AsFloat > p["minPower"].AsFloat && p["range"].AsFloat > 0));
-        Assert.All(players, p => Assert.Equal("cue_default", p["tavota"]["gay"]["resource"].Value));
+        Assert.All(players, p => Assert.Equal(LocalServer.Accounts.NewAccountDefaults.CueResource, p["tavota"]["gay"]["resource"].Value));
         Assert.Equal(48, game["data"]["pos"].Count);
         Assert.Equal(64, game["data"]["pos2"].Count);
         Assert.Equal(waiter.Last(GameAction.NewTurn)!["pos"].ToString(), game["data"]["pos"].ToString());
