@@ -4,27 +4,19 @@ using Tavo.Networks;
 namespace LocalServer.Catalogue;
 
 /// <summary>The cues the game sells and gives (cues.json), in shop order.</summary>
-public sealed class CueCatalogue : List<CueEntry>, ICatalogueData
+public sealed class CueCatalogue : CatalogueList<CueEntry>
 {
     public const int MaxStars = 5;
 
-    public CueEntry? Find(int id) => Find(c => c.Id == id);
+    protected override string Kind => "cue";
 
-    public void Check(CatalogueCheck check)
+    protected override void CheckEntry(CatalogueCheck check, CueEntry cue, string entry)
     {
-        check.That(Count > 0, "$", "lists no cue");
-        for (int i = 0; i < Count; i++)
-        {
-            CueEntry cue = this[i];
-            string entry = $"[{i}] (id {cue.Id})";
-            CatalogueNames.CheckCommon(check, entry, cue.Id, cue.Name, cue.Resource, cue.Cash, cue.Gem);
-            check.That(CatalogueNames.IsPlainPath(cue.Resource), entry, $"the resource \"{cue.Resource}\" is not a sprite name");
-            check.That(this.Take(i).All(c => c.Id != cue.Id), entry, "repeats the id of an earlier cue");
-            check.That(cue.Level >= 1, entry, "the level must be 1 or more");
-            check.That(cue.Star is >= 0 and <= MaxStars, entry, $"the stars must be 0 to {MaxStars}");
-            check.That(cue.Effect.Length == 0 || EffectText.IsValid(cue.Effect), entry, $"the effect \"{cue.Effect}\" is not empty nor \"skeleton|animation\"");
-            cue.Info.Check(check, entry + ".info");
-        }
+        check.That(IsPlainPath(cue.Resource), entry, $"the resource \"{cue.Resource}\" is not a sprite name");
+        check.That(cue.Level >= 1, entry, "the level must be 1 or more");
+        check.That(cue.Star is >= 0 and <= MaxStars, entry, $"the stars must be 0 to {MaxStars}");
+        check.That(cue.Effect.Length == 0 || EffectText.IsValid(cue.Effect), entry, $"the effect \"{cue.Effect}\" is not empty nor \"skeleton|animation\"");
+        cue.Info.Check(check, entry + ".info");
     }
 }
 
@@ -33,7 +25,7 @@ public sealed class CueCatalogue : List<CueEntry>, ICatalogueData
 /// stars, effect text and stats are what its card shows; <see cref="Cash"/> and <see cref="Gem"/> its prices (0: not sold for that currency).
 /// </summary>
 public sealed record CueEntry(int Id, ServerText Name, string Resource, int Level, int Star, string Effect, CueStats Info, long Cash, long Gem,
-    bool BestSeller = false, bool Recommend = false)
+    bool BestSeller = false, bool Recommend = false) : ICatalogueEntry
 {
     /// <summary>The cue record of the shop's, the bag's and the in-match lists, in <paramref name="language"/>.</summary>
     public JSONObject ToRecord(string language) => new()

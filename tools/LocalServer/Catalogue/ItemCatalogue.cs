@@ -4,27 +4,19 @@ using Tavo.Networks;
 namespace LocalServer.Catalogue;
 
 /// <summary>The items the game sells and gives (items.json): cue effects and other goods, in shop order.</summary>
-public sealed class ItemCatalogue : List<ItemEntry>, ICatalogueData
+public sealed class ItemCatalogue : CatalogueList<ItemEntry>
 {
-    public ItemEntry? Find(int id) => Find(i => i.Id == id);
+    protected override string Kind => "item";
 
-    public void Check(CatalogueCheck check)
+    protected override void CheckEntry(CatalogueCheck check, ItemEntry item, string entry)
     {
-        check.That(Count > 0, "$", "lists no item");
-        for (int i = 0; i < Count; i++)
-        {
-            ItemEntry item = this[i];
-            string entry = $"[{i}] (id {item.Id})";
-            CatalogueNames.CheckCommon(check, entry, item.Id, item.Name, item.Resource, item.Cash, item.Gem);
-            check.That(this.Take(i).All(e => e.Id != item.Id), entry, "repeats the id of an earlier item");
-            check.That(item.TypeItem.Length > 0 && item.TypeItem != ItemKinds.Cue && item.TypeItem != ItemKinds.Table, entry,
-                $"the kind \"{item.TypeItem}\" is not an item's: cues and tables have files of their own");
-            check.That(item.TypeItem != ItemKinds.Effect || EffectText.IsValid(item.Resource), entry,
-                $"an effect's resource must be \"skeleton|animation\", not \"{item.Resource}\"");
-            check.That(CatalogueNames.IsPlainPath(item.Thumb), entry, $"the thumb \"{item.Thumb}\" is not a sprite name");
-            check.That(item.TypeItem == ItemKinds.Effect || item.Desc.Vietnamese.Length > 0 && item.Desc.English.Length > 0, entry,
-                "an item other than an effect needs a description in both languages: a tap on it shows the description");
-        }
+        check.That(item.TypeItem.Length > 0 && item.TypeItem != ItemKinds.Cue && item.TypeItem != ItemKinds.Table, entry,
+            $"the kind \"{item.TypeItem}\" is not an item's: cues and tables have files of their own");
+        check.That(item.TypeItem != ItemKinds.Effect || EffectText.IsValid(item.Resource), entry,
+            $"an effect's resource must be \"skeleton|animation\", not \"{item.Resource}\"");
+        check.That(IsPlainPath(item.Thumb), entry, $"the thumb \"{item.Thumb}\" is not a sprite name");
+        check.That(item.TypeItem == ItemKinds.Effect || item.Desc.Vietnamese.Length > 0 && item.Desc.English.Length > 0, entry,
+            "an item other than an effect needs a description in both languages: a tap on it shows the description");
     }
 }
 
@@ -34,7 +26,7 @@ public sealed class ItemCatalogue : List<ItemEntry>, ICatalogueData
 /// <see cref="Desc"/> what a tap on it says.
 /// </summary>
 public sealed record ItemEntry(int Id, ServerText Name, string TypeItem, string Resource, string Thumb, ServerText Desc, long Cash, long Gem,
-    bool BestSeller = false, bool Recommend = false)
+    bool BestSeller = false, bool Recommend = false) : ICatalogueEntry
 {
     /// <summary>The item record of the shop's and the bag's grids, in <paramref name="language"/>.</summary>
     public JSONObject ToRecord(string language) => new()

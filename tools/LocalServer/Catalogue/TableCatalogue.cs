@@ -4,26 +4,16 @@ using Tavo.Networks;
 namespace LocalServer.Catalogue;
 
 /// <summary>The table cloths the game sells (tables.json), in shop order.</summary>
-public sealed class TableCatalogue : List<TableEntry>, ICatalogueData
+public sealed class TableCatalogue : CatalogueList<TableEntry>
 {
-    public TableEntry? Find(int id) => Find(t => t.Id == id);
+    protected override string Kind => "table";
 
-    public void Check(CatalogueCheck check)
-    {
-        check.That(Count > 0, "$", "lists no table");
-        for (int i = 0; i < Count; i++)
-        {
-            TableEntry table = this[i];
-            string entry = $"[{i}] (id {table.Id})";
-            CatalogueNames.CheckCommon(check, entry, table.Id, table.Name, table.Resource, table.Cash, table.Gem);
-            check.That(CatalogueNames.IsPlainPath(table.Resource), entry, $"the resource \"{table.Resource}\" is not a sprite name");
-            check.That(this.Take(i).All(t => t.Id != table.Id), entry, "repeats the id of an earlier table");
-        }
-    }
+    protected override void CheckEntry(CatalogueCheck check, TableEntry table, string entry) =>
+        check.That(IsPlainPath(table.Resource), entry, $"the resource \"{table.Resource}\" is not a sprite name");
 }
 
 /// <summary>One cloth: <see cref="Resource"/> names its full picture, and its icon is that name followed by "_icon".</summary>
-public sealed record TableEntry(int Id, ServerText Name, string Resource, long Cash, long Gem, bool BestSeller = false, bool Recommend = false)
+public sealed record TableEntry(int Id, ServerText Name, string Resource, long Cash, long Gem, bool BestSeller = false, bool Recommend = false) : ICatalogueEntry
 {
     public const string IconSuffix = "_icon";
 
