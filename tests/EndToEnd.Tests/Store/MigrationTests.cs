@@ -30,6 +30,10 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO store_purchases (transaction_id, user_id, product_id, at_ms) VALUES ('order-1', 100001, 'coin_pack_1', 2);
             INSERT INTO imports (name, at_ms) VALUES ('accounts.json', 3);
             """,
+        [2] = """
+            INSERT INTO match_games (game_id, game_kind, stake, state, winner, started_ms, ended_ms) VALUES ('game-1', 0, 1000, 'finished', 100001, 4, 5);
+            INSERT INTO match_players (game_id, user_id) VALUES ('game-1', 100001), ('game-1', 100002);
+            """,
     };
 
     private readonly TempFolder _folder = new();
