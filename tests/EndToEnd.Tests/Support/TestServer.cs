@@ -1,4 +1,5 @@
 using LocalServer;
+using LocalServer.Timing;
 using Tavo;
 using TestSupport;
 
@@ -15,6 +16,7 @@ public sealed class TestServer : IDisposable
     private readonly ServerSettings _settings;
     private readonly Wire _wire;
     private readonly bool _skipTutorial;
+    private readonly ServerClock? _clock;
     private readonly bool _webEndpoints;
 
     /// <param name="wire">The transport the client is pointed at.</param>
@@ -23,11 +25,13 @@ public sealed class TestServer : IDisposable
     /// The WebSocket endpoint runs whatever the wire, and so does the web host, with the purchase
     /// test keys of <see cref="WebHostHarness"/>.
     /// </param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false)
+    /// <param name="clock">The server's clock; none runs it on the system clock.</param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, ServerClock? clock = null)
     {
         _wire = wire;
         _skipTutorial = skipTutorial;
         _webEndpoints = webEndpoints;
+        _clock = clock;
         Server = Start(udpPort: 0, wsPort: 0, httpPort: 0);
         _settings = new ServerSettings("127.0.0.1", wire == Wire.WebSocket ? Server.WsPort : Server.UdpPort, wire == Wire.WebSocket);
     }
@@ -65,6 +69,7 @@ public sealed class TestServer : IDisposable
             ConnectionKey = keys.ConnectionKey,
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,
+            Clock = _clock,
         });
     }
 }
