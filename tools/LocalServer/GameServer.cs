@@ -19,16 +19,17 @@ public sealed class GameServer : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         Core = new ServerCore(options);
-        _udp = new UdpEndpoint(Core);
         try
         {
+            _udp = new UdpEndpoint(Core);
             _webSocket = options.WsPort < 0 ? null : new WebSocketEndpoint(Core);
             _web = options.HttpPort < 0 ? null : new HttpEndpoint(options, [new PurchaseHandler(Core)]);
         }
         catch
         {
             _webSocket?.Dispose();
-            _udp.Dispose();
+            _udp?.Dispose();
+            Core.Dispose();
             throw;
         }
         if (_web is not null && options.StoreSigningKey.Length == 0)
@@ -56,5 +57,6 @@ public sealed class GameServer : IDisposable
         _web?.Dispose();
         _webSocket?.Dispose();
         _udp.Dispose();
+        Core.Dispose();
     }
 }

@@ -1,28 +1,36 @@
+using Engine.Services;
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
 using LocalServer.Scripting;
+using LocalServer.Timing;
 using Tavo.Networks;
 
 namespace LocalServer;
 
 /// <summary>
-/// The server without its sockets: the account store, the handlers, the test script and the live
-/// sessions. Endpoints open and close sessions and feed it decoded frames. Any thread.
+/// The server without its sockets: the clock, the account store, the handlers, the test script and
+/// the live sessions. Endpoints open and close sessions and feed it decoded frames. Any thread.
 /// </summary>
-public sealed class ServerCore
+public sealed class ServerCore : IDisposable
 {
     private readonly List<Session> _sessions = [];
+    private readonly bool _ownsClock;
 
     public ServerCore(ServerOptions options)
     {
         Options = options;
+        _ownsClock = options.Clock is null;
+        Clock = options.Clock ?? new SystemServerClock();
         Accounts = new AccountStore(options.DataFolder);
-        Dispatcher = new Dispatcher(HandlerSet.Create(options, Accounts), Script);
+        Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
     public ServerOptions Options { get; }
+
+    /// <summary>The server's time and timers: the options' clock, or the system clock.</summary>
+    public ServerClock Clock { get; }
 
     public AccountStore Accounts { get; }
 
@@ -30,6 +38,14 @@ public sealed class ServerCore
     public ReplyScript Script { get; } = new();
 
     public Dispatcher Dispatcher { get; }
+
+    /// <summary>
+    /// Raised once for every session that closes, after the requests it sent before closing have
+    /// been handled, on that session's turn (never beside one of its requests): leave its table,
+    /// stop its search. <see cref="Session.UserId"/> still names the account that was logged in.
+    /// One listener that throws is logged and does not stop the others.
+    /// </summary>
+    public event Action<Session>? SessionClosed;
 
     public IReadOnlyList<Session> Sessions
     {
@@ -41,26 +57,37 @@ public sealed class ServerCore
         var session = new Session(link);
         lock (_sessions)
             _sessions.Add(session);
-        Engine.Services.Log.Info($"{session}: connected");
+        Log.Info($"{session}: connected");
         return session;
     }
 
-    public void Closed(Session session)
+    /// <summary>The endpoint's word that the connection has gone.</summary>
+    public void Closed(Session session) => _ = Close(session);
+
+    /// <summary>Forgets the session; the task completes once its close listeners have run.</summary>
+    public Task Close(Session session)
     {
         lock (_sessions)
-            _sessions.Remove(session);
-        Engine.Services.Log.Info($"{session}: disconnected");
+        {
+            if (!_sessions.Remove(session))
+                return Task.CompletedTask;
+        }
+        Log.Info($"{session}: disconnected");
+        return Dispatcher.Close(session, () => RaiseClosed(session));
     }
 
-    public void Receive(Session session, JSONNode frame) => Dispatcher.Dispatch(session, frame);
+    /// <summary>Queues a decoded frame for its session (the endpoints' receive path).</summary>
+    public void Receive(Session session, JSONNode frame) => _ = Dispatch(session, frame);
+
+    /// <summary>Queues a decoded frame for its session; the task completes once it has been handled and answered.</summary>
+    public Task Dispatch(Session session, JSONNode frame) => Dispatcher.Dispatch(session, frame);
 
     /// <summary>Pushes to every session logged in as <paramref name="userId"/>.</summary>
-    public void PushTo(long userId, string route, JSONNode payload) =>
-        Dispatcher.Run(() =>
-        {
-            foreach (Session session in Sessions.Where(s => s.UserId == userId))
-                session.Push(route, payload);
-        });
+    public void PushTo(long userId, string route, JSONNode payload)
+    {
+        foreach (Session session in Sessions.Where(s => s.UserId == userId))
+            session.Push(route, payload);
+    }
 
     /// <summary>Sends the account's balance ("ATH0") to its sessions.</summary>
     public void PushBalance(long userId)
@@ -74,5 +101,29 @@ public sealed class ServerCore
     {
         foreach (Session session in Sessions)
             session.Close(reason);
+    }
+
+    /// <summary>Stops the clock's timers (the system clock's thread too).</summary>
+    public void Dispose()
+    {
+        if (_ownsClock)
+            Clock.Dispose();
+    }
+
+    private void RaiseClosed(Session session)
+    {
+        if (SessionClosed is not { } listeners)
+            return;
+        foreach (Action<Session> listener in listeners.GetInvocationList().Cast<Action<Session>>())
+        {
+            try
+            {
+                listener(session);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{session}: a close listener failed: {e}");
+            }
+        }
     }
 }

@@ -41,8 +41,11 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
-    /// <summary>The server clock in milliseconds since 1970 (UTC); tests may shift it.</summary>
-    public Func<long> Clock { get; init; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>
+    /// The server's clock and timers; tests give a <see cref="Timing.ManualServerClock"/>. None: the
+    /// server makes a system clock and stops it when it stops.
+    /// </summary>
+    public Timing.ServerClock? Clock { get; init; }
 
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>
     public static ServerOptions FromBuildSettings(BuildSettings settings, string dataFolder) => new()

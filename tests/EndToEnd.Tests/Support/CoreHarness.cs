@@ -1,5 +1,6 @@
 using LocalServer;
 using LocalServer.Hosting;
+using LocalServer.Timing;
 using Tavo.Networks;
 
 namespace EndToEnd.Tests.Support;
@@ -12,7 +13,7 @@ public sealed class CoreHarness : IDisposable
 
     public CoreHarness(string updateLink = "")
     {
-        Core = new ServerCore(new ServerOptions { DataFolder = _folder.Path, UpdateLink = updateLink, Clock = () => ServerClock });
+        Core = new ServerCore(new ServerOptions { DataFolder = _folder.Path, UpdateLink = updateLink, Clock = Clock });
         Session = Core.Open(Link);
     }
 
@@ -20,17 +21,20 @@ public sealed class CoreHarness : IDisposable
 
     public ServerCore Core { get; }
 
+    /// <summary>The server's clock, which moves only when the test moves it.</summary>
+    public ManualServerClock Clock { get; } = new(ServerClock);
+
     public RecordingLink Link { get; } = new();
 
     public Session Session { get; }
 
     public string DataFolder => _folder.Path;
 
-    /// <summary>Sends a request as the client does and gives its id.</summary>
+    /// <summary>Sends a request as the client does and gives its id once the server has handled it.</summary>
     public int Send(string route, JSONNode? payload = null)
     {
         int id = _nextId++;
-        Core.Receive(Session, Frame(new JSONData(id), payload ?? JSONData.NullValue, route));
+        Handled(Core.Dispatch(Session, Frame(new JSONData(id), payload ?? JSONData.NullValue, route)));
         return id;
     }
 
@@ -45,9 +49,16 @@ public sealed class CoreHarness : IDisposable
     }
 
     public void Notify(string route, JSONNode? payload = null) =>
-        Core.Receive(Session, Frame(new JSONData(0), payload ?? JSONData.NullValue, route));
+        Handled(Core.Dispatch(Session, Frame(new JSONData(0), payload ?? JSONData.NullValue, route)));
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        Core.Dispose();
+        _folder.Dispose();
+    }
+
+    private static void Handled(Task handling) =>
+        Assert.True(handling.Wait(TimeSpan.FromSeconds(10)), "the server did not handle the frame within 10 s");
 
     private static JSONArray Frame(JSONNode id, JSONNode payload, string route)
     {

@@ -43,13 +43,18 @@ public sealed class AccountStore
     }
 
     /// <summary>The account when the name and the password match, else none.</summary>
+    /// <remarks>Hashes outside the store's lock; an unknown name costs a hash too, so the time of the answer does not tell which names exist.</remarks>
     public Account? Authenticate(string username, string password)
     {
+        Account? account;
         lock (_gate)
+            account = ByName(username);
+        if (account is null)
         {
-            Account? account = ByName(username);
-            return account is not null && PasswordHasher.Verify(password, account.PasswordHash, account.PasswordSalt) ? account : null;
+            PasswordHasher.VerifyNothing(password);
+            return null;
         }
+        return PasswordHasher.Verify(password, account.PasswordHash, account.PasswordSalt) ? account : null;
     }
 
     public RegisterOutcome Register(string username, string password, string language)
@@ -58,12 +63,13 @@ public sealed class AccountStore
             return RegisterOutcome.InvalidUsername;
         if (!AccountRules.IsValidPassword(password))
             return RegisterOutcome.InvalidPassword;
+        (string hash, string salt) = PasswordHasher.Hash(password);
         lock (_gate)
         {
             if (ByName(username) is not null)
                 return RegisterOutcome.UsernameTaken;
             Account account = NewAccount(username, language);
-            SetPassword(account, password);
+            (account.PasswordHash, account.PasswordSalt) = (hash, salt);
             _accounts.Add(account);
             Save();
             return RegisterOutcome.Created;
@@ -73,6 +79,7 @@ public sealed class AccountStore
     /// <summary>The guest account of a device (made on first use) and a new password for it.</summary>
     public (Account Account, string Password) GuestFor(string deviceId)
     {
+        (string password, string hash, string salt) = NewPassword();
         lock (_gate)
         {
             Account? account = deviceId.Length == 0 ? null : _accounts.Find(a => a.GuestDeviceId == deviceId);
@@ -82,13 +89,16 @@ public sealed class AccountStore
                 account.GuestDeviceId = deviceId;
                 _accounts.Add(account);
             }
-            return (account, RotatePassword(account));
+            (account.PasswordHash, account.PasswordSalt) = (hash, salt);
+            Save();
+            return (account, password);
         }
     }
 
     /// <summary>The account of a social-network id (made on first use) and a new password for it.</summary>
     public (Account Account, string Password) SocialFor(string facebookId, string language)
     {
+        (string password, string hash, string salt) = NewPassword();
         lock (_gate)
         {
             Account? account = _accounts.Find(a => a.FacebookId == facebookId);
@@ -98,7 +108,9 @@ public sealed class AccountStore
                 account.FacebookId = facebookId;
                 _accounts.Add(account);
             }
-            return (account, RotatePassword(account));
+            (account.PasswordHash, account.PasswordSalt) = (hash, salt);
+            Save();
+            return (account, password);
         }
     }
 
@@ -181,16 +193,13 @@ public sealed class AccountStore
         }
     }
 
-    private string RotatePassword(Account account)
+    /// <summary>A fresh random password and its hash, made before the store's lock is taken.</summary>
+    private static (string Password, string Hash, string Salt) NewPassword()
     {
         string password = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
-        SetPassword(account, password);
-        Save();
-        return password;
+        (string hash, string salt) = PasswordHasher.Hash(password);
+        return (password, hash, salt);
     }
-
-    private static void SetPassword(Account account, string password) =>
-        (account.PasswordHash, account.PasswordSalt) = PasswordHasher.Hash(password);
 
     private void Save() => AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_accounts, s_json));
 

@@ -9,6 +9,8 @@ public static class PasswordHasher
     private const int SaltBytes = 16;
     private const int HashBytes = 32;
 
+    private static readonly byte[] s_unusedSalt = RandomNumberGenerator.GetBytes(SaltBytes);
+
     /// <summary>A fresh salt and the hash of <paramref name="password"/> under it, both Base64.</summary>
     public static (string Hash, string Salt) Hash(string password)
     {
@@ -29,6 +31,9 @@ public static class PasswordHasher
             return false;
         }
     }
+
+    /// <summary>Costs what <see cref="Verify"/> costs and matches nothing: the answer for a name that has no account.</summary>
+    public static void VerifyNothing(string password) => Derive(password, s_unusedSalt);
 
     private static byte[] Derive(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine.Services;
+using LocalServer.Handlers;
 using LocalServer.Hosting;
 using LocalServer.Scripting;
 using Tavo.Networks;
@@ -7,14 +9,20 @@ namespace LocalServer.Dispatching;
 
 /// <summary>
 /// Routes each received frame [message id, payload, route] to the handler of its route, applies
-/// the test script and sends the reply with the request's id. Frames from every session are
-/// handled one at a time under one lock, so handlers need no locking of their own.
+/// the test script and sends the reply with the request's id. Each session's frames run one at a
+/// time in arrival order (its <see cref="SessionQueue"/>); different sessions run in parallel, so
+/// a slow request (a password hash) holds up only its own session. Handlers therefore guard what
+/// they share between sessions (the store does its own; in-memory state takes its own lock).
 /// </summary>
 public sealed class Dispatcher
 {
-    private readonly object _gate = new();
+    public const string Unsupported = "Chức năng này chưa được hỗ trợ.";
+    public const string Failed = "Đã có lỗi xảy ra, vui lòng thử lại sau.";
+
     private readonly Dictionary<string, IHandler> _handlers;
     private readonly ReplyScript _script;
+    // Kept with the session itself, so a closed session's queue stays closed for as long as anything holds the session.
+    private readonly ConditionalWeakTable<Session, SessionQueue> _queues = new();
 
     public Dispatcher(IEnumerable<IHandler> handlers, ReplyScript script)
     {
@@ -22,32 +30,37 @@ public sealed class Dispatcher
         _script = script;
     }
 
-    /// <summary>Handles one decoded frame. Any thread; a malformed frame is dropped with a log line.</summary>
-    public void Dispatch(Session session, JSONNode frame)
+    /// <summary>
+    /// Queues one decoded frame for its session. Any thread; a malformed frame is dropped with a log
+    /// line. The task completes once the frame has been handled and its reply sent.
+    /// </summary>
+    public Task Dispatch(Session session, JSONNode frame)
     {
         if (frame is not JSONArray { Count: >= 2 } array || array[0] is not JSONData)
         {
             Log.Warning($"{session}: dropped a frame that is not [id, payload, route]");
-            return;
+            return Task.CompletedTask;
         }
         int messageId = array[0].AsInt;
         string route = array.Count > 2 ? array[2].Value ?? "" : "";
         var request = new Request(session, messageId, route, array[1]);
-
-        lock (_gate)
-        {
-            if (_script.TryTake(route, out ScriptedReply scripted))
-                Scripted(request, scripted);
-            else
-                Finish(request, RunHandler(request));
-        }
+        return QueueOf(session).Enqueue(() => Handle(request));
     }
 
-    /// <summary>Runs something under the dispatcher's lock (server-side pushes from tests and tools).</summary>
-    public void Run(Action action)
+    /// <summary>
+    /// Runs <paramref name="closed"/> after the session's queued frames, then takes no more from it.
+    /// The task completes when it has run.
+    /// </summary>
+    public Task Close(Session session, Action closed) => QueueOf(session).Enqueue(closed, last: true);
+
+    private SessionQueue QueueOf(Session session) => _queues.GetValue(session, _ => new SessionQueue());
+
+    private void Handle(Request request)
     {
-        lock (_gate)
-            action();
+        if (_script.TryTake(request.Route, out ScriptedReply scripted))
+            Scripted(request, scripted);
+        else
+            Finish(request, RunHandler(request));
     }
 
     private void Scripted(Request request, ScriptedReply scripted)
@@ -63,14 +76,11 @@ public sealed class Dispatcher
             FinishScripted(request, scripted, payload);
             return;
         }
-        _ = Task.Delay(scripted.Delay).ContinueWith(_ =>
-        {
-            lock (_gate)
-                FinishScripted(request, scripted, payload);
-        }, TaskScheduler.Default);
+        // The delayed reply does not hold up the session's later requests.
+        _ = Task.Delay(scripted.Delay).ContinueWith(_ => FinishScripted(request, scripted, payload), TaskScheduler.Default);
     }
 
-    private void FinishScripted(Request request, ScriptedReply scripted, JSONNode? payload)
+    private static void FinishScripted(Request request, ScriptedReply scripted, JSONNode? payload)
     {
         if (scripted.CloseReason is { } reason)
         {
@@ -86,7 +96,9 @@ public sealed class Dispatcher
         if (!_handlers.TryGetValue(request.Route, out IHandler? handler))
         {
             Log.Info($"{request.Session}: no handler for route \"{request.Route}\"");
-            return new Message(request.Route) { ErrorCode = 1, ErrorMsg = "Chức năng này chưa được hỗ trợ." }.ToJsonNode();
+            return RouteReplies.IsNumbered(request.Route)
+                ? RouteReplies.Error(RouteReplies.UnknownRoute, Unsupported)
+                : AccountReplies.Error(request.Route, Unsupported);
         }
         try
         {
@@ -94,8 +106,11 @@ public sealed class Dispatcher
         }
         catch (Exception e)
         {
+            // Answered, so the client's screen does not wait for a reply that never comes.
             Log.Error($"{request.Session}: the handler of {request.Route} failed: {e}");
-            return null;
+            return RouteReplies.IsNumbered(request.Route)
+                ? RouteReplies.Error(RouteReplies.ServerError, Failed)
+                : AccountReplies.Error(request.Route, Failed);
         }
     }
 

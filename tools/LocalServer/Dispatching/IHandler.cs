@@ -7,6 +7,10 @@ public interface IHandler
 {
     string Route { get; }
 
-    /// <summary>The reply payload, or none for no reply. Runs under the dispatcher's lock.</summary>
+    /// <summary>
+    /// The reply payload, or none for no reply. Runs on a thread-pool thread, one request of a
+    /// session at a time, beside the requests of other sessions: state shared between sessions is
+    /// guarded by its owner.
+    /// </summary>
     JSONNode? Handle(Request request);
 }

@@ -6,16 +6,21 @@ namespace LocalServer.Handlers;
 /// <summary>Every handler the server answers with.</summary>
 public static class HandlerSet
 {
-    public static IReadOnlyList<IHandler> Create(ServerOptions options, AccountStore accounts) =>
-    [
-        new PingHandler(options.Clock),
-        new HandshakeHandler(options),
-        new LoginHandler(accounts),
-        new SocialLoginHandler(accounts),
-        new RegisterHandler(accounts),
-        new NicknameHandler(accounts),
-        new LogoutHandler(),
-        new CaptchaHandler(),
-        new GuestLoginHandler(accounts),
-    ];
+    public static IReadOnlyList<IHandler> Create(ServerCore core)
+    {
+        ServerOptions options = core.Options;
+        AccountStore accounts = core.Accounts;
+        return
+        [
+            new PingHandler(core.Clock),
+            new HandshakeHandler(options),
+            new LoginHandler(accounts),
+            new SocialLoginHandler(accounts),
+            new RegisterHandler(accounts),
+            new NicknameHandler(accounts),
+            new LogoutHandler(),
+            new CaptchaHandler(),
+            new GuestLoginHandler(accounts),
+        ];
+    }
 }

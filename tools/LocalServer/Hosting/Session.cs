@@ -3,12 +3,14 @@ using Tavo.Networks;
 namespace LocalServer.Hosting;
 
 /// <summary>
-/// One connected client and what the server remembers about it between messages. Touched by the
-/// dispatcher under its lock; <see cref="Send"/> itself may be called from any thread.
+/// One connected client and what the server remembers about it between messages. Its fields are
+/// written by its own requests, one at a time; <see cref="UserId"/> is also read by pushes from
+/// other threads, and <see cref="Send"/> may be called from any thread.
 /// </summary>
 public sealed class Session
 {
     private static int s_nextNumber;
+    private long _userId;
 
     public Session(ISessionLink link)
     {
@@ -25,7 +27,11 @@ public sealed class Session
     public string DeviceId { get; set; } = "";
 
     /// <summary>The logged-in account, or none.</summary>
-    public long? UserId { get; set; }
+    public long? UserId
+    {
+        get => Volatile.Read(ref _userId) is var id and not 0 ? id : null;
+        set => Volatile.Write(ref _userId, value ?? 0);
+    }
 
     /// <summary>The answer to the last captcha sent to this client; used once.</summary>
     public string? CaptchaAnswer { get; set; }
