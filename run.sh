@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds and starts the local server in the background and the desktop client against it; closing
 # the client stops the server. Arguments go to the local server (--udp-port, --ws-port, --http-port, --data,
-# --update-link); it logs to this console.
+# --update-link, --skip-tutorial); it logs to this console.
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/ensure-deps.sh

@@ -4,12 +4,13 @@ using Tavo;
 
 namespace LocalServer;
 
-/// <summary>The program's options: --udp-port N, --ws-port N, --http-port N (-1 for none), --data FOLDER, --update-link URL.</summary>
+/// <summary>The program's options: --udp-port N, --ws-port N, --http-port N (-1 for none), --data FOLDER, --update-link URL, --skip-tutorial.</summary>
 public static class CommandLine
 {
     public const string Usage =
-        "usage: LocalServer [--udp-port N] [--ws-port N|-1] [--http-port N|-1] [--data FOLDER] [--update-link URL]\n" +
-        "  ports default to the build settings; the data folder to <data folder>/localserver";
+        "usage: LocalServer [--udp-port N] [--ws-port N|-1] [--http-port N|-1] [--data FOLDER] [--update-link URL] [--skip-tutorial]\n" +
+        "  ports default to the build settings; the data folder to <data folder>/localserver;\n" +
+        "  --skip-tutorial starts new accounts with the tutorial finished";
 
     /// <summary>The options, or none with a message when the arguments are not understood.</summary>
     public static ServerOptions? Parse(IReadOnlyList<string> args, BuildSettings settings, out string? error)
@@ -18,9 +19,15 @@ public static class CommandLine
         int? udpPort = null, wsPort = null, httpPort = null;
         string dataFolder = Path.Combine(DataFolder.Path, "localserver");
         string updateLink = "";
+        bool skipTutorial = false;
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--skip-tutorial")
+            {
+                skipTutorial = true;
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 error = $"{name} needs a value";
@@ -62,6 +69,7 @@ public static class CommandLine
             StoreSigningKey = fromSettings.StoreSigningKey,
             PackageName = fromSettings.PackageName,
             UpdateLink = updateLink,
+            NewAccountsSkipTutorial = skipTutorial,
         };
     }
 

@@ -31,3 +31,6 @@ using (var server = new GameServer(options))
     Log.Info("Local server: stopping");
 }
 return 0;
+
+// Not visible to the programs that reference this one (the benchmarks have a Program of their own).
+internal partial class Program;

@@ -23,7 +23,7 @@ public sealed class ServerCore : IDisposable
         Options = options;
         _ownsClock = options.Clock is null;
         Clock = options.Clock ?? new SystemServerClock();
-        Accounts = new AccountStore(options.DataFolder);
+        Accounts = new AccountStore(options.DataFolder, options.NewAccountTutorialStep);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 

@@ -41,6 +41,18 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
+    /// <summary>Connections and time-outs of the web host and the WebSocket endpoint.</summary>
+    public Hosting.WebLimits WebLimits { get; init; } = new();
+
+    /// <summary>
+    /// New accounts start with the tutorial finished (step 200) instead of at its first step, so a
+    /// player trying the client, or a test, goes from the login straight to the lobby.
+    /// </summary>
+    public bool NewAccountsSkipTutorial { get; init; }
+
+    /// <summary>The tutorial step a new account starts at.</summary>
+    public int NewAccountTutorialStep => NewAccountsSkipTutorial ? Configs.TutorialStep.FINISHED : Accounts.NewAccountDefaults.TutorialStep;
+
     /// <summary>
     /// The server's clock and timers; tests give a <see cref="Timing.ManualServerClock"/>. None: the
     /// server makes a system clock and stops it when it stops.

@@ -127,6 +127,33 @@ public sealed class HeadlessHost
         Step(2);
     }
 
+    /// <summary>
+    /// Drags with the left button as a person would: presses at <paramref name="from"/> (screen
+    /// pixels, y down) on one frame, holds it <paramref name="holdFrames"/> frames in all, moves
+    /// to <paramref name="to"/> in <paramref name="steps"/> equal moves one frame apart, and
+    /// releases there on the next frame. Runs those frames.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int holdFrames = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(steps);
+        Input.MovePointer(from).Press().NextFrame();
+        Step(Math.Max(1, holdFrames));
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.MovePointer(Vector2.Lerp(from, to, (float)i / steps)).NextFrame();
+            Step();
+        }
+        Input.Release().NextFrame();
+        Step();
+    }
+
+    /// <summary>Drags from the centre of the object at <paramref name="path"/> by <paramref name="offset"/> pixels (y down).</summary>
+    public void Drag(string path, Vector2 offset, int steps = 10, int holdFrames = 1)
+    {
+        Vector2 centre = ScreenRect(path).Center;
+        Drag(centre, centre + offset, steps, holdFrames);
+    }
+
     private void ThrowNewErrors()
     {
         if (!FailOnError || _errors.Count == _errorsSeen) return;

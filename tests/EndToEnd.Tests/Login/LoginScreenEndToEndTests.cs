@@ -14,28 +14,29 @@ namespace EndToEnd.Tests.Login;
 [Collection(EndToEndCollection.Name)]
 public sealed class LoginScreenEndToEndTests : IDisposable
 {
-    private readonly LoginHarness _h = new();
+    private const string Screen = "Login/LoginScreen";
 
-    public void Dispose() => _h.Dispose();
+    private GameHarness? _harness;
 
-    private long KnownPlayer(string username, string password, string nickname = "Cơ thủ")
-    {
-        Assert.Equal(RegisterOutcome.Created, _h.Server.Core.Accounts.Register(username, password, "vi"));
-        long userId = _h.Server.Core.Accounts.FindByUsername(username)!.UserId;
-        _h.Server.Core.Accounts.Update(userId, a => { a.Nickname = nickname; a.TutorialStep = Configs.TutorialStep.FINISHED; });
-        return userId;
-    }
+    // Made on first use, so a test may start its own with other server options.
+    private GameHarness _h => _harness ??= new GameHarness();
+
+    public void Dispose() => _harness?.Dispose();
+
+    private long KnownPlayer(string username, string password, string nickname = GameHarness.DefaultNickname) =>
+        _h.SignUp(p => p.SignUp(username, password, nickname)).UserId;
 
     private PopupLogin OpenLoginDialog()
     {
         _h.WaitForHandshake();
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLogin");
+        _h.Click(Screen + "/Buttons/BtnLogin");
         return _h.WaitForPopup(() => PopupLogin.instance);
     }
 
     [Fact]
     public void A_new_player_registers_with_the_captcha_picks_a_nickname_and_reaches_the_tutorial()
     {
+        _harness = new GameHarness(skipTutorial: false);
         PopupLogin login = OpenLoginDialog();
         _h.Click(login, "Panel/BtnRegister");
         PopupRegister register = _h.WaitForPopup(() => PopupRegister.instance);
@@ -61,7 +62,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         Assert.Equal("mat-khau 1", register.inputRePassword.Text);
         _h.DismissAlert();
 
-        string answer = _h.ServerSession.CaptchaAnswer!;
+        string answer = _h.ClientSession.CaptchaAnswer!;
         _h.Type(register, "Panel/InputCaptcha", " " + answer + " ");
         _h.Click(register, "Panel/BtnSubmit");
 
@@ -166,8 +167,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     [Fact]
     public void A_guest_login_reaches_the_lobby_and_forgets_the_stored_password_but_not_the_user_name()
     {
-        (Account guest, _) = _h.Server.Core.Accounts.GuestFor(Device.Id);
-        _h.Server.Core.Accounts.Update(guest.UserId, a => { a.Nickname = "Khách"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        PlayerAccount guest = _h.SignUp(p => p.LogInAsGuest("Khách"), deviceId: Device.Id);
         SPUtils.SetLoginUsername("co_thu_cu");
         SPUtils.SetLoginPassword("bi-so-8!");
         _h.WaitForHandshake();
@@ -175,7 +175,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.WaitForAlert();
         _h.DismissAlert();
 
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginAsGuest");
+        _h.Click(Screen + "/Buttons/BtnLoginAsGuest");
 
         _h.WaitForScene(TavoScenes.Lobby);
         Assert.Equal(guest.UserId, Configs.Login.UserId);
@@ -187,13 +187,12 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     [Fact]
     public void A_social_network_login_asks_for_the_account_id_and_reaches_the_lobby()
     {
-        (Account social, _) = _h.Server.Core.Accounts.SocialFor("fb-1001", "vi");
-        _h.Server.Core.Accounts.Update(social.UserId, a => { a.Nickname = "Mạng xã hội"; a.TutorialStep = Configs.TutorialStep.FINISHED; });
+        PlayerAccount social = _h.SignUp(p => p.LogInWithSocialId("fb-1001", "Mạng xã hội"));
         _h.WaitForHandshake();
-        Assert.True(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLoginFacebook").ActiveSelf);
-        Assert.False(_h.Host.Get(LoginHarness.Screen + "/Buttons/BtnSignUp").ActiveSelf);
+        Assert.True(_h.Host.Get(Screen + "/Buttons/BtnLoginFacebook").ActiveSelf);
+        Assert.False(_h.Host.Get(Screen + "/Buttons/BtnSignUp").ActiveSelf);
 
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
         _h.Type(dialog, "Panel/InputAccountId", "fb-1001");
         _h.Click(dialog, "Panel/BtnSubmit");
@@ -209,7 +208,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     public void A_cancelled_social_network_login_only_hides_the_overlay()
     {
         _h.WaitForHandshake();
-        _h.Click(LoginHarness.Screen + "/Buttons/BtnLoginFacebook");
+        _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
         Assert.True(_h.Host.Get("App/Loading").ActiveSelf);
         _h.Click(dialog, "Panel/BtnCancel");
@@ -224,13 +223,13 @@ public sealed class LoginScreenEndToEndTests : IDisposable
     public void The_language_dropdown_switches_the_texts_and_the_choice_is_kept()
     {
         _h.WaitForHandshake();
-        Text version = _h.Host.Get(LoginHarness.Screen + "/TxtVersion").GetComponent<Text>()!;
-        Text login = _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!;
+        Text version = _h.Host.Get(Screen + "/TxtVersion").GetComponent<Text>()!;
+        Text login = _h.Host.Get(Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!;
         Assert.Equal("Phiên bản: " + Configs.App.Version, version.text);
         Assert.Equal("Đăng nhập", login.text);
 
-        _h.Click(LoginHarness.Screen + "/DropdownLanguage");
-        _h.Click(_h.Host.Engine.Find(LoginHarness.Screen + "/DropdownLanguage")!.Scene!.Roots
+        _h.Click(Screen + "/DropdownLanguage");
+        _h.Click(_h.Host.Engine.Find(Screen + "/DropdownLanguage")!.Scene!.Roots
             .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
 
         Assert.Equal("Version: " + Configs.App.Version, version.text);
@@ -240,8 +239,8 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         _h.RestartClient();
         _h.Host.Step();
-        Assert.Equal("EN", _h.Host.Get(LoginHarness.Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
-        Assert.Equal("Log in", _h.Host.Get(LoginHarness.Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
+        Assert.Equal("EN", _h.Host.Get(Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
+        Assert.Equal("Log in", _h.Host.Get(Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
     }
 
     [Fact]

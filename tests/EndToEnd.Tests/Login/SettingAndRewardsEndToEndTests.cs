@@ -13,7 +13,7 @@ namespace EndToEnd.Tests.Login;
 [Collection(EndToEndCollection.Name)]
 public sealed class SettingAndRewardsEndToEndTests : IDisposable
 {
-    private readonly LoginHarness _h = new();
+    private readonly GameHarness _h = new();
     private readonly List<string> _heard = new();
 
     public SettingAndRewardsEndToEndTests() =>

@@ -35,6 +35,18 @@ public sealed class CommandLineTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--skip-tutorial" }, true)]
+    [InlineData(new[] { "--udp-port", "7000", "--skip-tutorial", "--ws-port", "-1" }, true)]
+    public void The_tutorial_is_skipped_for_new_accounts_only_when_asked(string[] args, bool expected)
+    {
+        ServerOptions? options = CommandLine.Parse(args, Settings, out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options!.NewAccountsSkipTutorial);
+    }
+
     [Fact]
     public void The_data_folder_is_taken_as_a_full_path()
     {

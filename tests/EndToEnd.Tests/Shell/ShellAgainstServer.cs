@@ -6,7 +6,6 @@ using LocalServer;
 using Tavo;
 using Tavo.Common;
 using Tavo.Networks;
-using TestSupport;
 
 namespace EndToEnd.Tests.Shell;
 
@@ -16,8 +15,7 @@ namespace EndToEnd.Tests.Shell;
 /// </summary>
 public sealed class ShellAgainstServer : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly ServerSettings _settings;
+    private readonly TestServer _server = new(Wire.Udp, skipTutorial: false);
     private readonly object _listener = new();
 
     public ShellAgainstServer()
@@ -25,15 +23,13 @@ public sealed class ShellAgainstServer : IDisposable
         Configs.Login.Clear(true);
         App.ConnectionFactory = () => new NetworkClientConnection();
         App.DialogsFactory = app => new ShellDialogs(app);
-        Server = StartServer(0);
-        _settings = new ServerSettings("127.0.0.1", Server.UdpPort, webSocket: false);
         Host = new HeadlessHost(resources: DiskResourceStore.ForProgram());
         TavoScenes.Register(Host.Engine);
         foreach (string key in new[] { BroadcastReceiver.ACTION_ON_UDT_CONNECTED, BroadcastReceiver.ACTION_ON_RECONNECT_LOGINED })
             BroadcastReceiver.Register(key, () => Heard.Add(key), _listener);
     }
 
-    public GameServer Server { get; private set; }
+    public GameServer Server => _server.Server;
 
     public HeadlessHost Host { get; }
 
@@ -42,14 +38,7 @@ public sealed class ShellAgainstServer : IDisposable
     public App Shell => App.Instance;
 
     /// <summary>Stops the server and starts a new one on the same port with the same accounts.</summary>
-    public void RestartServer()
-    {
-        int port = Server.UdpPort;
-        Server.Dispose();
-        Server = StartServer(port);
-    }
-
-    public void StopServer() => Server.Dispose();
+    public void RestartServer() => _server.Restart();
 
     public void Pump(Func<bool> condition, string what, int maxFrames = 3000)
     {
@@ -82,22 +71,7 @@ public sealed class ShellAgainstServer : IDisposable
     {
         BroadcastReceiver.Unregister(_listener);
         SceneObject.DestroyImmediate(NetworkClient.Instance.Object);
-        Server.Dispose();
-        _settings.Dispose();
-        _data.Dispose();
+        _server.Dispose();
         Configs.Login.Clear(true);
-    }
-
-    private GameServer StartServer(int udpPort)
-    {
-        ServerOptions options = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
-        return new GameServer(new ServerOptions
-        {
-            DataFolder = _data.Path,
-            UdpPort = udpPort,
-            WsPort = -1,
-            ConnectionKey = options.ConnectionKey,
-            PayloadKey = options.PayloadKey,
-        });
     }
 }

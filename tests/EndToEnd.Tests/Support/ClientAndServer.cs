@@ -4,7 +4,6 @@ using LocalServer;
 using Tavo;
 using Tavo.Networks;
 using Tavo.Networks.Udp;
-using TestSupport;
 
 namespace EndToEnd.Tests.Support;
 
@@ -16,15 +15,15 @@ namespace EndToEnd.Tests.Support;
 /// </summary>
 public sealed class ClientAndServer : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly ServerSettings _settings;
+    private readonly TestServer _server;
     private readonly Wire _wire;
 
-    public ClientAndServer(Wire wire)
+    /// <param name="wire">The transport the client is pointed at.</param>
+    /// <param name="webEndpoints">The server also runs its WebSocket endpoint and its web host (see <see cref="TestServer"/>).</param>
+    public ClientAndServer(Wire wire, bool webEndpoints = false)
     {
         _wire = wire;
-        Server = StartServer(udpPort: 0, wsPort: 0);
-        _settings = new ServerSettings("127.0.0.1", wire == Wire.Udp ? Server.UdpPort : Server.WsPort, wire == Wire.WebSocket);
+        _server = new TestServer(wire, skipTutorial: false, webEndpoints);
         Host = new HeadlessHost();
         // One connection object per process: one left alive by an earlier test lives in that test's
         // host, whose frames no longer run; start from a new one in this host.
@@ -41,7 +40,7 @@ public sealed class ClientAndServer : IDisposable
         Client.RegisterPush((route, payload) => Pushes.Add((route, payload)), Screen);
     }
 
-    public GameServer Server { get; private set; }
+    public GameServer Server => _server.Server;
 
     public HeadlessHost Host { get; }
 
@@ -57,12 +56,7 @@ public sealed class ClientAndServer : IDisposable
     public List<(string Route, JSONNode Payload)> Pushes { get; } = [];
 
     /// <summary>Stops the server and starts a new one on the same ports with the same accounts.</summary>
-    public void RestartServer()
-    {
-        int udp = Server.UdpPort, ws = Server.WsPort;
-        Server.Dispose();
-        Server = StartServer(udp, ws);
-    }
+    public void RestartServer() => _server.Restart();
 
     public void ConnectAndWait()
     {
@@ -94,21 +88,6 @@ public sealed class ClientAndServer : IDisposable
     public void Dispose()
     {
         SceneObject.DestroyImmediate(Client.Object);
-        Server.Dispose();
-        _settings.Dispose();
-        _data.Dispose();
-    }
-
-    private GameServer StartServer(int udpPort, int wsPort)
-    {
-        ServerOptions options = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
-        return new GameServer(new ServerOptions
-        {
-            DataFolder = _data.Path,
-            UdpPort = udpPort,
-            WsPort = wsPort,
-            ConnectionKey = options.ConnectionKey,
-            PayloadKey = options.PayloadKey,
-        });
+        _server.Dispose();
     }
 }

@@ -52,6 +52,35 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void Drag_presses_at_the_object_moves_in_even_steps_on_separate_frames_and_releases_at_the_end()
+    {
+        SceneObject canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        _host.Scenes.Active.AddRoot(canvas);
+        SceneObject handle = SceneObject.CreateUI("Handle", canvas);
+        handle.RectTransform!.SizeDelta = new Vector2(100, 100);
+        handle.AddComponent<Image>();
+        var recorder = handle.AddComponent<Engine.Tests.UI.EventRecorder>();
+        var watcher = _host.Scenes.Active.CreateObject("Watcher").AddComponent<PointerWatcher>();
+        var positions = new List<Vector2>();
+        _host.Scenes.Active.CreateObject("Tracker").AddComponent<FrameProbe>().OnFrame = h => positions.Add(h.Input.PointerPosition);
+
+        long start = _host.Engine.FrameCount;
+        _host.Drag("Canvas/Handle", new Vector2(120, -40), steps: 4);
+
+        Assert.Equal(6, _host.Engine.FrameCount - start); // press, four moves, release
+        Assert.Equal(["press <640, 360>", "release <760, 320>"], watcher.Seen);
+        Assert.Equal([new(640, 360), new(670, 350), new(700, 340), new(730, 330), new(760, 320), new(760, 320)], positions);
+        Assert.Equal("down begin drag drag drag drag up end", string.Join(" ", recorder.Events.Where(e => e is not ("enter" or "exit"))));
+    }
+
+    private sealed class FrameProbe : Component
+    {
+        public Action<EngineHost>? OnFrame;
+        protected override void Update() => OnFrame?.Invoke(Host!);
+    }
+
+    [Fact]
     public void Typed_text_and_keys_reach_the_frame_they_were_pushed_for()
     {
         var watcher = _host.Scenes.Active.CreateObject("Watcher").AddComponent<PointerWatcher>();

@@ -20,9 +20,12 @@ public sealed class AccountStore
     private readonly object _gate = new();
     private readonly string _path;
     private readonly List<Account> _accounts;
+    private readonly int _newAccountTutorialStep;
 
-    public AccountStore(string dataFolder)
+    /// <param name="newAccountTutorialStep">The tutorial step a new account starts at.</param>
+    public AccountStore(string dataFolder, int newAccountTutorialStep = NewAccountDefaults.TutorialStep)
     {
+        _newAccountTutorialStep = newAccountTutorialStep;
         _path = Path.Combine(dataFolder, FileName);
         _accounts = Load(_path);
     }
@@ -179,7 +182,7 @@ public sealed class AccountStore
         Cash = NewAccountDefaults.Cash,
         Gem = NewAccountDefaults.Gem,
         Level = NewAccountDefaults.Level,
-        TutorialStep = NewAccountDefaults.TutorialStep,
+        TutorialStep = _newAccountTutorialStep,
         Language = language.Length == 0 ? "vi" : language,
     };
 

@@ -7,6 +7,6 @@ public static class NewAccountDefaults
     public const long Gem = 20;
     public const int Level = 1;
 
-    /// <summary>A new account has not played the tutorial yet.</summary>
+    /// <summary>A new account has not played the tutorial yet (unless the server is told to skip it).</summary>
     public const int TutorialStep = 0;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Services;
 using Tavo.Networks;
 
@@ -7,10 +6,6 @@ namespace Tavo;
 // The account pushes: balances, forced logout, invitations.
 public sealed partial class App
 {
-    public const string RouteLobbyMatchMakingCancel = "95";
-    public const int RouteLobbyInviteMatching = 100;
-    public const int RouteLobbyInviteMatchingOk = 101;
-
     private void OnPush(string route, JSONNode payload)
     {
         try
@@ -49,15 +44,17 @@ public sealed partial class App
                 Dialogs.Alert(logout.ErrorMsg, null, true);
                 return;
         }
-        if (!int.TryParse(route, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return;
-        if (value == RouteLobbyInviteMatching)
+        Routes numbered = RouteUtils.FromIntStr(route);
+        if (numbered == Routes.LobbyInviteMatching)
         {
             ShellRouter.ShowInvite(payload);
         }
-        else if (value == RouteLobbyInviteMatchingOk)
+        else if (numbered == Routes.LobbyInviteMatchingOk)
         {
             int gid = payload["gid"].AsInt;
-            _connection?.Request(RouteLobbyMatchMakingCancel, new JSONObject { ["gid"] = gid }, _ => { }, this);
+            // Its reply is not read: the invitation opens the table either way.
+            if (_connection != null)
+                RouteRequests.Send(_connection, Routes.LobbyMatchMakingCancel, new JSONObject { ["gid"] = gid }, this, RouteReplyRule.Silent);
             ShellRouter.OpenTable(Configs.App.GameModeFromGameId(gid), payload["blind"].AsLong, payload["userId"].AsLong);
         }
     }

@@ -34,17 +34,7 @@ public sealed class WidgetScene
     public void Gesture(int holdFrames = 1, float moveX = 0, float step = 20, Vector2? at = null)
     {
         Vector2 p = at ?? Centre;
-        Host.Input.MovePointer(p).Press().NextFrame();
-        Host.Step();
-        if (holdFrames > 1) Host.Step(holdFrames - 1);
-        float moved = 0;
-        while (MathF.Abs(moved) < MathF.Abs(moveX))
-        {
-            moved += Math.Clamp(moveX - moved, -step, step);
-            Host.Input.MovePointer(p + new Vector2(moved, 0)).NextFrame();
-            Host.Step();
-        }
-        Host.Input.Release().NextFrame();
-        Host.Step();
+        int steps = (int)MathF.Ceiling(MathF.Abs(moveX) / step);
+        Host.Drag(p, p + new Vector2(moveX, 0), steps, holdFrames);
     }
 }

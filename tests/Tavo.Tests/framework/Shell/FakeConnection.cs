@@ -14,14 +14,14 @@ public sealed class FakeConnection : IShellConnection
 
     public int Connects { get; private set; }
     public List<(Message Message, Action<JSONNode> Reply)> Requests { get; } = new();
-    public List<(string Route, JSONObject Body)> RouteRequests { get; } = new();
+    public List<(string Route, JSONObject Body, Action<JSONNode> Reply)> RouteRequests { get; } = new();
     public List<Action<string, JSONNode>> PushHandlers { get; } = new();
 
     public void Connect() => Connects++;
 
     public void Request(Message message, Action<JSONNode> callback, object owner) => Requests.Add((message, callback));
 
-    public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner) => RouteRequests.Add((route, body));
+    public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner) => RouteRequests.Add((route, body, callback));
 
     public void RegisterPush(Action<string, JSONNode> handler, object owner) => PushHandlers.Add(handler);
 

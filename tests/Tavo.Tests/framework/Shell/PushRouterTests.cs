@@ -60,7 +60,7 @@ public class PushRouterTests
 
         s.Connection.Push("101", payload);
 
-        (string route, JSONObject body) = Assert.Single(s.Connection.RouteRequests);
+        (string route, JSONObject body, _) = Assert.Single(s.Connection.RouteRequests);
         Assert.Equal("95", route);
         Assert.Equal(gid, body["gid"].AsInt);
         Assert.Equal((Enum.Parse<Configs.App.GameMode>(mode), 5000L, 9876543210L), (BilliardController.MODE, BilliardController.BLIND, BilliardController.TARGET_USER_ID));
