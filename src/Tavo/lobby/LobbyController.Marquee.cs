@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Scenes;
 
 namespace Tavo.Lobby;
 
@@ -27,12 +25,9 @@ public sealed partial class LobbyController
         }
     }
 
-    // The strip's text keeps its rectangle as wide as its line, so the wrap test reads the text's width.
+    // The template fits the text's rectangle to its line, so the wrap test reads the text's width.
     private void SetMarqueeText(string text)
     {
-        if (txtMarquee == null) return;
-        txtMarquee.text = text;
-        if (txtMarquee.RectTransform is { } rect)
-            rect.SizeDelta = new Vector2(txtMarquee.PreferredWidth, rect.SizeDelta.Y);
+        if (txtMarquee != null) txtMarquee.text = text;
     }
 }

@@ -91,7 +91,11 @@ public sealed class HorizontalScrollInfinity : Component, IDragHandler, IEndDrag
         if (nearest == float.MaxValue) return;
         Vector3 goal = TransformPositions.GetLocal(content) with { X = ContentX - nearest };
         content.Object.StopAllActions();
-        content.Object.RunAction(UITween.LocalMoveTo(SnapSeconds, goal).OnFinished(() => moving = false));
+        content.Object.RunAction(UITween.LocalMoveTo(SnapSeconds, goal).OnFinished(() =>
+        {
+            moving = false;
+            UpdateScales();
+        }));
     }
 
     /// <summary>
@@ -138,17 +142,11 @@ public sealed class HorizontalScrollInfinity : Component, IDragHandler, IEndDrag
         if (!_canvasLooked)
         {
             _canvasLooked = true;
-            canvas ??= FindCanvas();
+            canvas ??= Object.GetComponentInParent<Canvas>();
         }
         return IsAlive(canvas) && canvas.Scale > 0 ? canvas.Scale : 1f;
     }
 
-    private Canvas? FindCanvas()
-    {
-        for (SceneObject? o = Object; o != null; o = o.Parent)
-            if (o.GetComponent<Canvas>() is { } found) return found;
-        return null;
-    }
 
     private static float X(Transform t) => TransformPositions.GetLocal(t).X;
 
