@@ -36,6 +36,9 @@ IconPainter.Star(32, false).Save(Sprite("other/star_empty"));
 for (int place = 1; place <= 3; place++) icons.Medal(place).Save(Sprite($"other/rank_{N(place)}"));
 UiPainter.Hand().Save(Sprite("other/hand"));
 UiPainter.Ring(64, 5, Rgba.White.WithAlpha(0.85f)).Save(Sprite("other/drag"));
+TutorialPainter.PointingHand().Save(Sprite("tutorial/hand"));
+TutorialPainter.SpotFrame().Save(Sprite("tutorial/spot_frame"));
+TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
 foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
@@ -140,6 +143,7 @@ Border("ui/progress_bg", 14, 14, 14, 14);
 Border("ui/progress_fill", 14, 14, 14, 14);
 Border("ui/progress_fill_blue", 14, 14, 14, 14);
 Border("ui/progress_fill_yellow", 14, 14, 14, 14);
+Border("tutorial/spot_frame", 40, 40, 40, 40);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");
 

@@ -18,6 +18,7 @@ public static class HandlerSet
             new SocialLoginHandler(accounts),
             new RegisterHandler(accounts),
             new NicknameHandler(accounts),
+            new TutorialStepHandler(accounts),
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),

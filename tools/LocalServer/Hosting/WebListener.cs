@@ -16,7 +16,7 @@ namespace LocalServer.Hosting;
 /// </summary>
 public sealed class WebListener : IDisposable
 {
-    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(1);
 
     private readonly WebApplication _app;
 
@@ -49,17 +49,12 @@ public sealed class WebListener : IDisposable
         return new WebListener(app, BoundPort(app));
     }
 
+    /// <summary>Stops listening; requests still running after a short wait (stalled clients) are aborted.</summary>
     public void Dispose()
     {
-        try
-        {
-            _app.StopAsync().Wait(StopWait);
-        }
-        catch (AggregateException)
-        {
-            // Stopping is best effort: a connection that will not end is dropped with the host.
-        }
-        _app.DisposeAsync().AsTask().Wait(StopWait);
+        using (var patience = new CancellationTokenSource(StopWait))
+            _app.StopAsync(patience.Token).GetAwaiter().GetResult();
+        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static int BoundPort(WebApplication app)
