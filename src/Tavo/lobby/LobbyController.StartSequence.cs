@@ -4,6 +4,7 @@ using Ruxo.UITween;
 using Tavo.Common;
 using Tavo.Networks;
 using Tavo.TavoNormal;
+using Tavo.Tutorial;
 using static Tavo.Configs.App;
 using ModeLobby = Tavo.TavoNormal.Lobby;
 
@@ -51,7 +52,8 @@ public sealed partial class LobbyController
         txtSale?.Object.Parent?.SetActive(false);
         btnSupport?.SetActive(!string.IsNullOrEmpty(Configs.Connect.SupportLink));
 
-        if (Configs.Login.TutorialStep is Configs.TutorialStep.SHOP or Configs.TutorialStep.UPGRADE)
+        RegisterTutorialControls();
+        if (TutorialHints.LobbyDefersItsPopups(Configs.Login.TutorialStep))
         {
             RunTutorialHook();
             return;

@@ -58,7 +58,7 @@ public sealed partial class Lobby
             if (stake == preselected) idx = i;
         }
         scrollInfinity.ScrollToIdx(idx);
-        if (idx < cards.Count) LightTutorialTarget(cards[idx]);
+        if (idx < cards.Count) ReachTutorial(cards[idx]);
     }
 
     /// <summary>Fills one card from its stake entry and makes a tap start matchmaking at its stake; returns the stake.</summary>
@@ -104,18 +104,7 @@ public sealed partial class Lobby
         if (card.Transform.GetChild(child)?.Object.GetComponent<Text>() is { } text) text.text = value;
     }
 
-    // The tutorial's first match: at PLAY the centred card is lit, at UPGRADE the way back.
-    private void LightTutorialTarget(SceneObject centred)
-    {
-        switch (Configs.Login.TutorialStep)
-        {
-            case Configs.TutorialStep.PLAY:
-                if (centred.RectTransform is { } card)
-                    ShellRouter.ShowSpotlight(card, () => TutorialSteps.Set(Configs.TutorialStep.UPGRADE));
-                break;
-            case Configs.TutorialStep.UPGRADE:
-                if (btnBack?.RectTransform is { } back) ShellRouter.ShowSpotlight(back, null);
-                break;
-        }
-    }
+    // The tutorial's first match: at PLAY the chain lights the centred card, at UPGRADE the way back.
+    private void ReachTutorial(SceneObject centred) =>
+        TutorialChain.Reach(TutorialHints.Moments.ModeLobbyStakesRefreshed, this, centred.RectTransform);
 }

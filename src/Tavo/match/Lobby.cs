@@ -4,6 +4,7 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Tavo.Common;
 using Tavo.Networks;
+using Tavo.Tutorial;
 using static Tavo.Configs.App;
 
 namespace Tavo.TavoNormal;
@@ -68,6 +69,7 @@ public sealed partial class Lobby : Component
         if (txtNickname != null) txtNickname.text = Configs.Login.Nickname;
         if (imgAvatar != null && IsAlive(App.Instance)) App.Instance.LoadAvatar(imgAvatar, Configs.Login.Avatar);
         ShowModeTitle();
+        TutorialChain.Register(this, TutorialHints.Controls.ModeLobbyBack, btnBack?.RectTransform);
         HandOverInvitation();
     }
 

@@ -7,8 +7,7 @@ namespace Tavo;
 
 /// <summary>
 /// The one place where a screen opens a screen that another subsystem owns: the login scene, the
-/// scene router, the table, matchmaking, the tutorial's spotlight and instruction, the store and
-/// every lobby popup. An entry whose screen is not built yet logs that and does nothing; each entry
+/// scene router, the table, matchmaking, the store and every lobby popup. An entry whose screen is not built yet logs that and does nothing; each entry
 /// is one line, so making a screen real is changing its line. Main thread.
 /// </summary>
 public static class ShellRouter
@@ -57,14 +56,6 @@ public static class ShellRouter
     public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
 
     public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    // ---- the tutorial
-
-    /// <summary>Lights <paramref name="target"/>; a tap on it clicks the target and then runs <paramref name="onClickMask"/>.</summary>
-    public static void ShowSpotlight(RectTransform target, Action? onClickMask) => NotBuilt("tutorial spotlight", target.Object.Path);
-
-    /// <summary>The tutorial's instruction with one button labelled <paramref name="cont"/>.</summary>
-    public static void ShowInstruction(string cont, string msg, Action? onDismissed) => NotBuilt("tutorial instruction", msg);
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
