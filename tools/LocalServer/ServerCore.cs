@@ -3,6 +3,7 @@ using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
+using LocalServer.Lobby;
 using LocalServer.Scripting;
 using LocalServer.Timing;
 using Tavo.Networks;
@@ -24,6 +25,7 @@ public sealed class ServerCore : IDisposable
         _ownsClock = options.Clock is null;
         Clock = options.Clock ?? new SystemServerClock();
         Accounts = new AccountStore(options.DataFolder, options.NewAccountTutorialStep);
+        Lobby = new LobbyServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -33,6 +35,9 @@ public sealed class ServerCore : IDisposable
     public ServerClock Clock { get; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>The lobby's presence, table directory and handlers.</summary>
+    public LobbyServices Lobby { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();

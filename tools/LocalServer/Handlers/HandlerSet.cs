@@ -22,6 +22,7 @@ public static class HandlerSet
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
+            .. core.Lobby.Handlers(),
         ];
     }
 }
