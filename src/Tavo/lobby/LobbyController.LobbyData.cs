@@ -15,7 +15,7 @@ public sealed partial class LobbyController
     /// <summary>"IsExChange" of "ATH7" when the exchange offer stays as it was.</summary>
     public const int ExchangeUnchanged = 2;
 
-    private void OnLobbyData(ATH7_Response res)
+    internal void OnLobbyData(ATH7_Response res)
     {
         // A refused reply carries empty fields: it must not wipe the stake lists or the ad network.
         if (res.ErrorCode == 0)
@@ -34,7 +34,7 @@ public sealed partial class LobbyController
         }
     }
 
-    private void OnPush(string route, JSONNode payload)
+    internal void OnPush(string route, JSONNode payload)
     {
         if (route != "ATH7") return;
         var push = new ATH7_Response(payload);

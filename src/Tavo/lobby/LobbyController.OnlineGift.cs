@@ -29,7 +29,7 @@ public sealed partial class LobbyController
         return string.Format(CultureInfo.InvariantCulture, "{0}{1}:{2}{3}", m < 10 ? "0" : "", m, r < 10 ? "0" : "", r);
     }
 
-    private void OnGiftQuery(ATH18_Response res)
+    internal void OnGiftQuery(ATH18_Response res)
     {
         if (res.RewardTime <= 0)
         {
