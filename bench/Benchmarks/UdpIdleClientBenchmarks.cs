@@ -96,7 +96,7 @@ public class UdpIdleClientBenchmarks
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { dll, "--udp-port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--ws-port", "-1", "--data", dataFolder })
+        foreach (string arg in new[] { dll, "--udp-port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--ws-port", "-1", "--http-port", "-1", "--data", dataFolder })
             start.ArgumentList.Add(arg);
         Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start the local server");
         process.OutputDataReceived += (_, _) => { };

@@ -34,7 +34,8 @@ internal sealed class FontSet : IDisposable
     {
         int px = Math.Clamp((int)MathF.Round(size), 6, 256);
         if (_fonts.TryGetValue((bold, px), out Font font)) return font;
-        font = R.LoadFontEx(bold ? _bold : _regular, px, Codepoints, Codepoints.Length);
+        using (RaylibLog.ErrorsOnly())
+            font = R.LoadFontEx(bold ? _bold : _regular, px, Codepoints, Codepoints.Length);
         R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(bold, px)] = font;
         return font;

@@ -1,9 +1,11 @@
 using System.Runtime.InteropServices;
 using Engine.Services;
 using LocalServer;
+using LocalServer.Hosting;
 using Tavo;
 
-// The local stand-in game server: listens on loopback until Ctrl+C or SIGTERM.
+// The local stand-in game server: listens on loopback until Ctrl+C or SIGTERM. Exits with 2 when
+// the arguments are not understood and 3 when a port it needs cannot be had.
 ServerOptions? options = CommandLine.Parse(args, BuildSettings.Current, out string? error);
 if (options is null)
 {
@@ -24,9 +26,21 @@ Console.CancelKeyPress += (_, e) =>
     stop.Set();
 };
 
-using (var server = new GameServer(options))
+GameServer server;
+try
+{
+    server = new GameServer(options);
+}
+catch (PortUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+using (server)
 {
     Log.Info($"Local server: accounts in {options.DataFolder}");
+    // run.sh starts the client once it sees this line.
+    Log.Info("Local server: ready (Ctrl+C stops it)");
     stop.Wait();
     Log.Info("Local server: stopping");
 }
