@@ -104,7 +104,7 @@ public sealed class PurchaseEndpointTests : IDisposable
         Assert.False(string.IsNullOrEmpty((string?)body["msg"]));
         Account after = _h.Server.Core.Accounts.Find(account.UserId)!;
         Assert.Equal((NewAccountDefaults.Cash, NewAccountDefaults.Gem), (after.Cash, after.Gem));
-        Assert.Empty(after.CreditedTransactions);
+        Assert.Empty(_h.Server.Core.Accounts.CreditedTransactions(account.UserId));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class PurchaseHandler(ServerCore core) : IWebHandler
         if (ProductCatalogue.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
             return Refused(PurchaseRefusal.UnknownProduct);
 
-        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Cash, product.Gem);
+        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Id, product.Cash, product.Gem);
         switch (outcome)
         {
             case CreditOutcome.NoSuchAccount:
