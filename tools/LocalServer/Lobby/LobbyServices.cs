@@ -5,12 +5,19 @@ namespace LocalServer.Lobby;
 
 /// <summary>
 /// The lobby's side of the server: who waits in which mode's lobby, where players sit at tables,
-/// and the handlers of the lobby's requests. Made once by the core; any thread.
+/// the stake lists, the online gifts with their alarms, and the handlers of the lobby's requests.
+/// Made once by the core; any thread.
 /// </summary>
 public sealed class LobbyServices
 {
+    private readonly ServerCore _core;
+
     public LobbyServices(ServerCore core)
     {
+        _core = core;
+        Stakes = new StakeLists(core.Catalogue.Stakes, () => Tables);
+        Gifts = new OnlineGifts(core.Database, core.Catalogue.OnlineGifts);
+        GiftAlarm = new OnlineGiftAlarm(core.Clock);
         core.SessionClosed += Forget;
     }
 
@@ -20,12 +27,29 @@ public sealed class LobbyServices
     /// <summary>Where players sit at running tables; none until the match engine serves them.</summary>
     public ITableDirectory Tables { get; set; } = new NoTables();
 
+    public StakeLists Stakes { get; }
+
+    public OnlineGifts Gifts { get; }
+
+    public OnlineGiftAlarm GiftAlarm { get; }
+
     public IEnumerable<IHandler> Handlers() =>
     [
+        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm),
+        new StakeListsHandler(_core.Database, Stakes),
+        new OnlineGiftHandler(Gifts, GiftAlarm),
+        new AnnouncementsHandler(),
+        new NewbieGiftsHandler(),
+        new WheelStateHandler(),
         new InvitationRegisterHandler(Presence),
         new InvitationUnregisterHandler(Presence),
         new ReconnectCheckHandler(() => Tables),
+        new QuickPlayHandler(_core.Accounts, _core.Catalogue.Stakes, () => Tables),
     ];
 
-    private void Forget(Session session) => Presence.Forget(session);
+    private void Forget(Session session)
+    {
+        Presence.Forget(session);
+        GiftAlarm.Forget(session);
+    }
 }

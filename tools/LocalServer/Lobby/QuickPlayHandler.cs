@@ -1,0 +1,35 @@
+using LocalServer.Accounts;
+using LocalServer.Catalogue;
+using LocalServer.Dispatching;
+using LocalServer.Handlers;
+using Tavo.Networks;
+
+namespace LocalServer.Lobby;
+
+/// <summary>
+/// Route 66 {"gid"}, quick play: seats the player at a table of the mode. A player whose coins do
+/// not reach the mode's lowest ticket is told so; without a table to give, the server says it has none.
+/// </summary>
+public sealed class QuickPlayHandler(AccountStore accounts, StakeCatalogue stakes, Func<ITableDirectory> tables) : IHandler
+{
+    public const int NotEnoughCoins = 402;
+    public const int NoTable = 503;
+    public const string NotEnoughCoinsText = "Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.";
+    public const string NoTableText = "Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.";
+
+    public string Route => RouteUtils.ToIntStr(Routes.LobbyQuickPlay);
+
+    public JSONNode? Handle(Request request)
+    {
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn();
+        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode();
+        Account? account = accounts.Find(userId);
+        if (account is null) return LobbyReplies.NotLoggedIn();
+        long lowestTicket = stakes.For((Tavo.Configs.App.GameId)gameId).Stakes.Min(s => s.Ticket);
+        if (account.Cash < lowestTicket) return RouteReplies.Error(NotEnoughCoins, NotEnoughCoinsText);
+        if (tables().QuickPlay(userId, gameId, account.Cash) is not { } seat) return RouteReplies.Error(NoTable, NoTableText);
+        JSONObject reply = RouteReplies.Ok();
+        reply.Add("rid", new JSONData(seat.TableId));
+        return reply;
+    }
+}
