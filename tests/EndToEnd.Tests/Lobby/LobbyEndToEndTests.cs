@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using EndToEnd.Tests.Support;
 using LocalServer.Lobby;
+using LocalServer.Texts;
 using LocalServer.Timing;
 using Tavo;
 using Tavo.Common;
@@ -63,7 +64,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Pump(() => Lobby.txtCoin!.text == Utils.FormatNumber(account.Cash) && Lobby.txtGem!.text == Utils.FormatNumber(account.Gem), "the balances counted");
         Assert.Equal("Cơ thủ", Lobby.txtNickname!.text);
         Assert.Equal($"ID: {UserId}", Lobby.txtUserId!.text);
-        Assert.Equal(H.Server.Core.Catalogue.Lobby.Marquee, Lobby.strMarquee);
+        Assert.Equal(H.Server.Core.Catalogue.Lobby.Marquee.Vietnamese, Lobby.strMarquee);
         H.Pump(() => Regex.IsMatch(Lobby.txtTimeOnlGift!.text, "^0[45]:[0-5][0-9]$"), "the first gift's countdown");
         Assert.False(Lobby.dotOnlGift!.ActiveSelf);
 
@@ -79,7 +80,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal(_clock.NowMs + 15 * 60_000, Lobby.endTimeOnlGift);
         Assert.False(Lobby.dotOnlGift!.ActiveSelf);
         Assert.Contains(H.Server.Core.Accounts.Ledger(UserId), e => e.Reason == OnlineGifts.LedgerReason && e.Delta == gift);
-        Assert.Equal(["Xu"], rewards.dataItems.Childs.Select(i => i["name"].Value));
+        Assert.Equal([ServerTexts.GiftCoins.Vietnamese], rewards.dataItems.Childs.Select(i => i["name"].Value));
         H.Pump(() => rewards.btnClose!.ActiveSelf, "the rewards' close button", 600);
         H.Click(rewards, "Panel/BtnClose");
         H.Pump(() => !rewards.IsOpen, "the rewards closed");
@@ -87,7 +88,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         // Claiming again before the next is due: the server's word, nothing given.
         H.Click(Screen + "Side/btnOnlGift");
         H.WaitForAlert();
-        Assert.Equal(OnlineGiftHandler.NotYetText, H.AlertText);
+        Assert.Equal(ServerTexts.GiftNotYet.Vietnamese, H.AlertText);
         Assert.Equal(account.Cash + gift, Configs.Login.Coin);
     }
 
@@ -146,7 +147,7 @@ public sealed class LobbyEndToEndTests : IDisposable
 
         H.Click(ModeScreen + "btnPlayNow");
         H.Pump(() => App.Instance.toastTxt!.Object.Parent!.ActiveSelf, "the quick play's toast");
-        Assert.Equal(QuickPlayHandler.NoTableText, App.Instance.toastTxt!.text);
+        Assert.Equal(ServerTexts.NoTable.Vietnamese, App.Instance.toastTxt!.text);
         Assert.False(App.Instance.IsLoadingShown);
 
         long stake = H.Server.Core.Catalogue.Stakes.For(GameId.BILLIARD8).Preselect;

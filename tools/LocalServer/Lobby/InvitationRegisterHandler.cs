@@ -11,8 +11,8 @@ public sealed class InvitationRegisterHandler(LobbyPresence presence) : IHandler
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn();
-        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode();
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(request.Session);
+        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode(request.Session);
         presence.Register(request.Session, userId, gameId);
         return RouteReplies.Ok();
     }
@@ -25,8 +25,8 @@ public sealed class InvitationUnregisterHandler(LobbyPresence presence) : IHandl
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn();
-        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode();
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(request.Session);
+        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode(request.Session);
         presence.Unregister(userId, gameId);
         return RouteReplies.Ok();
     }

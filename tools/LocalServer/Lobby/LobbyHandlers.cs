@@ -2,6 +2,7 @@ using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Store;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Lobby;
@@ -15,7 +16,7 @@ public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, St
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return AccountReplies.Error(Route, LobbyReplies.NotLoggedInText);
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(Route, request.Session);
         long rewardTime = gifts.RewardTime(userId);
         alarm.Arm(request.Session, rewardTime);
         var dot = new JSONObject();
@@ -24,7 +25,7 @@ public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, St
         {
             ErrorCode = 0,
             AdsType = lobby.AdsNetwork,
-            Marquee = lobby.Marquee,
+            Marquee = lobby.Marquee.In(request.Session.Language),
             IsExChange = ExchangeOffered,
             Dot = dot,
             Configs = database.Read(read => stakes.For(read, userId)),
@@ -40,7 +41,7 @@ public sealed class StakeListsHandler(Database database, StakeLists stakes) : IH
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return AccountReplies.Error(Route, LobbyReplies.NotLoggedInText);
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(Route, request.Session);
         return new ATH21_Response(null) { ErrorCode = 0, GameConfig = database.Read(read => stakes.For(read, userId)) }.ToJsonNode();
     }
 }
@@ -48,23 +49,20 @@ public sealed class StakeListsHandler(Database database, StakeLists stakes) : IH
 /// <summary>"ATH18": the online gift's state ("Cate" false) or its claim ("Cate" true).</summary>
 public sealed class OnlineGiftHandler(OnlineGifts gifts, OnlineGiftAlarm alarm) : IHandler
 {
-    public const string NotYetText = "Chưa đến giờ nhận quà.";
-    public const string AllTakenText = "Bạn đã nhận hết quà online hôm nay.";
-    public const string CoinName = "Xu";
     public const string CoinIcon = "itemIcons/coin";
-    public const string FailedText = "Đã có lỗi xảy ra, vui lòng thử lại sau.";
 
     public string Route => "ATH18";
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return AccountReplies.Error(Route, LobbyReplies.NotLoggedInText);
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(Route, request.Session);
         if (!new CodedFields(request.Payload).Bool(ATH_ParameterCode.Cate))
         {
             long rewardTime = gifts.RewardTime(userId);
             alarm.Arm(request.Session, rewardTime);
             return new ATH18_Response(null) { ErrorCode = 0, RewardTime = rewardTime }.ToJsonNode();
         }
+        string language = request.Session.Language;
         GiftClaim claim = gifts.Claim(userId);
         alarm.Arm(request.Session, claim.RewardTime);
         var reply = new ATH18_Response(null) { RewardTime = claim.RewardTime, Cash = claim.BalanceCash, Gem = claim.BalanceGem };
@@ -74,18 +72,18 @@ public sealed class OnlineGiftHandler(OnlineGifts gifts, OnlineGiftAlarm alarm) 
                 reply.ErrorCode = 0;
                 var coins = new JSONObject();
                 coins.Add("res", new JSONData(CoinIcon));
-                coins.Add("name", new JSONData(CoinName));
+                coins.Add("name", new JSONData(ServerTexts.GiftCoins.In(language)));
                 coins.Add("label", new JSONData(claim.Cash));
                 reply.Messages.Add(coins);
                 break;
             case GiftOutcome.NotYet:
-                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, NotYetText);
+                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, ServerTexts.GiftNotYet.In(language));
                 break;
             case GiftOutcome.AllTaken:
-                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, AllTakenText);
+                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, ServerTexts.GiftsAllTaken.In(language));
                 break;
             default:
-                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, FailedText);
+                (reply.ErrorCode, reply.ErrorMsg) = (AccountReplies.Failed, ServerTexts.HandlerFailed.In(language));
                 break;
         }
         return reply.ToJsonNode();

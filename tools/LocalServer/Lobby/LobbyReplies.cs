@@ -1,4 +1,6 @@
 using LocalServer.Handlers;
+using LocalServer.Hosting;
+using LocalServer.Texts;
 using Tavo;
 using Tavo.Networks;
 
@@ -8,8 +10,6 @@ namespace LocalServer.Lobby;
 public static class LobbyReplies
 {
     public const int Unauthorized = 401;
-    public const string NotLoggedInText = "Bạn chưa đăng nhập.";
-    public const string UnknownModeText = "Chế độ chơi không hợp lệ.";
 
     /// <summary>The game modes that have a lobby of their own.</summary>
     public static readonly IReadOnlySet<int> LobbyModes = new HashSet<int>
@@ -17,9 +17,12 @@ public static class LobbyReplies
         (int)Configs.App.GameId.BILLIARD8, (int)Configs.App.GameId.BILLIARDSCORE, (int)Configs.App.GameId.BILLIARDPHOM,
     };
 
-    public static JSONObject NotLoggedIn() => RouteReplies.Error(Unauthorized, NotLoggedInText);
+    public static JSONObject NotLoggedIn(Session session) => RouteReplies.Error(Unauthorized, ServerTexts.NotLoggedIn.In(session.Language));
 
-    public static JSONObject UnknownMode() => RouteReplies.Error(RouteReplies.BadRequest, UnknownModeText);
+    public static JSONObject UnknownMode(Session session) => RouteReplies.Error(RouteReplies.BadRequest, ServerTexts.UnknownMode.In(session.Language));
+
+    /// <summary>The coded reply of <paramref name="route"/> for a request made before logging in.</summary>
+    public static JSONNode NotLoggedIn(string route, Session session) => AccountReplies.Error(route, ServerTexts.NotLoggedIn.In(session.Language));
 
     /// <summary>The body's "gid" when it names a mode with a lobby.</summary>
     public static bool TryGameId(JSONNode body, out int gameId)

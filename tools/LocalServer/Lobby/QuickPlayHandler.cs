@@ -2,6 +2,7 @@ using LocalServer.Accounts;
 using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Lobby;
@@ -14,20 +15,18 @@ public sealed class QuickPlayHandler(AccountStore accounts, StakeCatalogue stake
 {
     public const int NotEnoughCoins = 402;
     public const int NoTable = 503;
-    public const string NotEnoughCoinsText = "Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.";
-    public const string NoTableText = "Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.";
 
     public string Route => RouteUtils.ToIntStr(Routes.LobbyQuickPlay);
 
     public JSONNode? Handle(Request request)
     {
-        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn();
-        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode();
+        if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(request.Session);
+        if (!LobbyReplies.TryGameId(request.Payload, out int gameId)) return LobbyReplies.UnknownMode(request.Session);
         Account? account = accounts.Find(userId);
-        if (account is null) return LobbyReplies.NotLoggedIn();
+        if (account is null) return LobbyReplies.NotLoggedIn(request.Session);
         long lowestTicket = stakes.For((Tavo.Configs.App.GameId)gameId).Stakes.Min(s => s.Ticket);
-        if (account.Cash < lowestTicket) return RouteReplies.Error(NotEnoughCoins, NotEnoughCoinsText);
-        if (tables().QuickPlay(userId, gameId, account.Cash) is not { } seat) return RouteReplies.Error(NoTable, NoTableText);
+        if (account.Cash < lowestTicket) return RouteReplies.Error(NotEnoughCoins, ServerTexts.NotEnoughCoinsToPlay.In(request.Session.Language));
+        if (tables().QuickPlay(userId, gameId, account.Cash) is not { } seat) return RouteReplies.Error(NoTable, ServerTexts.NoTable.In(request.Session.Language));
         JSONObject reply = RouteReplies.Ok();
         reply.Add("rid", new JSONData(seat.TableId));
         return reply;
