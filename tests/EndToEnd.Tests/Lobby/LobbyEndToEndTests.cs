@@ -9,6 +9,7 @@ using LocalServer.Timing;
 using Tavo;
 using Tavo.Common;
 using Tavo.Login;
+using Tavo.Networks;
 using Tavo.TavoNormal;
 using TestSupport;
 using static Tavo.Configs.App;
@@ -188,6 +189,69 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal((mode, tableId), (BilliardController.MODE, BilliardController.TABLE_ID));
         h.Pump(() => _log.Sink.Text.Contains("table screen is not built yet; skipped show"), "the router asked for the table screen");
         Assert.Null(ModeLobby.Instance);
+    }
+
+    [Fact]
+    public void A_locked_card_cannot_be_tapped_and_a_refused_refresh_keeps_the_cards()
+    {
+        WaitForLobbyData();
+        ModeLobby lobby = OpenMode("btn8Ball");
+        var stakes = H.Server.Core.Catalogue.Stakes.For(GameId.BILLIARD8).Stakes;
+        int locked = stakes.ToList().FindIndex(s => s.CupsToUnlock > 0);
+        SceneObject card = lobby.scrollInfinity!.content!.Object.Children[locked];
+        Assert.True(card.Transform.GetChild("lock")!.Object.ActiveSelf);
+        Assert.Equal($"Mở khóa\nCup {stakes[locked].CupsToUnlock}", card.Transform.GetChild("lock")!.Object.GetComponentInChildren<Text>()!.text);
+        lobby.scrollInfinity.ScrollToIdx(locked);
+        H.Host.Step(5);
+        H.Click(ModeScreen + "Stakes/Content/Card" + locked);
+        Assert.True(lobby.Object.ActiveSelf);
+        Assert.DoesNotContain("matchmaking screen is not built yet", _log.Sink.Text);
+
+        JSONObject before = Configs.Login.ListTable!;
+        string prize = CardText(lobby, 0, "txtPrize");
+        H.Server.Core.Script.NextReply("ATH21", new Tavo.Networks.ATH21_Response(null) { ErrorCode = 2, ErrorMsg = "Lỗi máy chủ" }.ToJsonNode());
+        lobby.ActRefresh();
+        H.Pump(() => lobby.scrollInfinity.Object.ActiveSelf, "the carousel back after the refused refresh");
+        Assert.Same(before, Configs.Login.ListTable);
+        Assert.Equal(prize, CardText(lobby, 0, "txtPrize"));
+    }
+
+    [Fact]
+    public void After_a_match_with_a_level_up_the_bar_fills_to_the_end_then_to_the_new_share_and_the_level_up_dialog_is_asked_for()
+    {
+        WaitForLobbyData();
+        ModeLobby lobby = OpenMode("btn8Ball");
+        Configs.Login.Level = 4;
+        Configs.Login.LevelCurExp = 50;
+        Configs.Login.LevelNextExp = 200;
+
+        Tavo.Common.BroadcastReceiver.Send(Tavo.Common.BroadcastReceiver.ACTION_UPDATE_EXP, new Tavo.Networks.JSONObject { ["isLevelUp"] = true });
+        H.Host.Step(45);
+        Assert.InRange(lobby.imgLevelProgressBar!.fillAmount, 0.5f, 1f);
+        H.Host.Step(45);
+        Assert.InRange(lobby.imgLevelProgressBar.fillAmount, 0f, 0.25f);
+        H.Host.Step(40);
+
+        Assert.Equal((0.25f, "4"), (lobby.imgLevelProgressBar.fillAmount, lobby.txtLevel!.text));
+        Assert.Contains("level-up dialog is not built yet", _log.Sink.Text);
+    }
+
+    [Fact]
+    public void In_the_tutorials_first_match_the_centred_stake_is_lit_and_its_tap_moves_the_step_on()
+    {
+        H.Server.Core.Accounts.Update(UserId, a => a.TutorialStep = Configs.TutorialStep.PLAY);
+        Configs.Login.TutorialStep = Configs.TutorialStep.PLAY;
+        WaitForLobbyData();
+        ModeLobby lobby = OpenMode("btn8Ball");
+        H.Pump(() => Tavo.Tutorial.MaskIntroduction.instance is { IsShowing: true }, "the spotlight shown");
+        int centred = Enumerable.Range(0, 8).First(i => MathF.Abs(CardOffset(lobby, i)) < 1e-3f);
+        Assert.Same(lobby.scrollInfinity!.content!.Object.Children[centred].RectTransform, Tavo.Tutorial.MaskIntroduction.instance!.target);
+
+        Tavo.Tutorial.MaskIntroduction.instance.OnClickMask();
+
+        Assert.Equal(Configs.TutorialStep.UPGRADE, Configs.Login.TutorialStep);
+        Assert.Contains("matchmaking screen is not built yet", _log.Sink.Text);
+        H.Pump(() => H.Server.Core.Accounts.Find(UserId)!.TutorialStep == Configs.TutorialStep.UPGRADE, "the step stored on the server");
     }
 
     private static float CardOffset(ModeLobby lobby, int card) =>
