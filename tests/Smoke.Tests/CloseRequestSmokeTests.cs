@@ -1,5 +1,4 @@
 using Engine.Raylib;
-using Engine.Resources;
 using Tavo;
 
 namespace Smoke.Tests;
@@ -30,35 +29,25 @@ public class CloseRequestSmokeTests
             Console.WriteLine("Skipped the close-request smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        Func<IShellConnection> previous = App.ConnectionFactory;
-        App.ConnectionFactory = () => new SilentConnection();
         string title = $"Tavo close {scene} {Environment.ProcessId}";
-        try
-        {
-            using var x = new X11Requests();
-            using var window = new RaylibWindow(title, resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(scene);
-            ulong handle = x.FindWindow(title);
-            Assert.True(handle != 0, $"no window titled \"{title}\" on the display");
+        using var x = new X11Requests();
+        using var client = new ClientWindow(title, scene);
+        RaylibWindow window = client.Window;
+        ulong handle = x.FindWindow(title);
+        Assert.True(handle != 0, $"no window titled \"{title}\" on the display");
 
-            int frames = 0, sentAt = -1;
-            window.Run(() =>
+        int frames = 0, sentAt = -1;
+        window.Run(() =>
+        {
+            if (++frames == FramesBeforeRequest)
             {
-                if (++frames == FramesBeforeRequest)
-                {
-                    sentAt = frames;
-                    if (byEscape) x.PressEscape(handle);
-                    else x.RequestClose(handle);
-                }
-                return frames > FramesBeforeRequest + FramesAllowedAfter;
-            });
+                sentAt = frames;
+                if (byEscape) x.PressEscape(handle);
+                else x.RequestClose(handle);
+            }
+            return frames > FramesBeforeRequest + FramesAllowedAfter;
+        });
 
-            Assert.True(window.CloseRequested, $"{(byEscape ? "Escape" : "the close request")} on the {scene} scene was lost: the window ran {frames - sentAt} frames after it");
-        }
-        finally
-        {
-            App.ConnectionFactory = previous;
-        }
+        Assert.True(window.CloseRequested, $"{(byEscape ? "Escape" : "the close request")} on the {scene} scene was lost: the window ran {frames - sentAt} frames after it");
     }
 }
