@@ -140,22 +140,33 @@ public sealed class LobbyEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_stake_card_hands_over_to_matchmaking_and_quick_play_without_a_table_says_so()
+    public void A_stake_card_hands_over_to_matchmaking()
     {
         WaitForLobbyData();
         ModeLobby lobby = OpenMode("btn8Ball");
         H.Host.Step(30);
 
-        H.Click(ModeScreen + "btnPlayNow");
-        H.Pump(() => App.Instance.toastTxt!.Object.Parent!.ActiveSelf, "the quick play's toast");
-        Assert.Equal(ServerTexts.NoTable.Vietnamese, App.Instance.toastTxt!.text);
-        Assert.False(App.Instance.IsLoadingShown);
-
         long stake = H.Server.Core.Catalogue.Stakes.For(GameId.BILLIARD8).Preselect;
         int centred = Enumerable.Range(0, 8).First(i => MathF.Abs(CardOffset(lobby, i)) < 1e-3f);
         H.Click(ModeScreen + "Stakes/Content/Card" + centred);
+
         Assert.False(lobby.Object.ActiveSelf);
         Assert.Contains($"matchmaking screen is not built yet; skipped {stake} -1", _log.Sink.Text);
+    }
+
+    [Fact]
+    public void Quick_play_seats_the_player_at_a_table_and_opens_the_table_screen()
+    {
+        WaitForLobbyData();
+        ModeLobby lobby = OpenMode("btnPoint");
+        H.Host.Step(30);
+
+        H.Click(ModeScreen + "btnPlayNow");
+        H.Pump(() => !lobby.Object.ActiveSelf, "the mode lobby hidden for the table");
+
+        Assert.False(App.Instance.IsLoadingShown);
+        Assert.Contains("table screen is not built yet; skipped show", _log.Sink.Text);
+        Assert.Equal((int)GameId.BILLIARDSCORE, H.Server.Core.Matches.TableOf(UserId)!.GameId);
     }
 
     [Fact]
@@ -178,7 +189,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     {
         var h = new GameHarness(startClient: false, clock: _clock);
         _harness = h;
-        h.Server.Core.Lobby.Tables = new OneSeat(new TableSeat(gameId, 7));
+        h.Server.Core.Lobby.Tables = new OneSeat(new TablePlace(gameId, 7));
         PlayerAccount account = h.SignUp(p => p.SignUp("ngoi_ban_cu", "bi-so-8!", "Khách quen"));
         SPUtils.SetLoginUsername(account.Username);
         SPUtils.SetLoginPassword(account.Password);
@@ -258,12 +269,12 @@ public sealed class LobbyEndToEndTests : IDisposable
         ((RectTransform)lobby.scrollInfinity!.content!.Object.Children[card].Transform).AnchoredPosition.X
         + ((RectTransform)lobby.scrollInfinity.content).AnchoredPosition.X;
 
-    private sealed class OneSeat(TableSeat seat) : ITableDirectory
+    private sealed class OneSeat(TablePlace seat) : ITableDirectory
     {
-        public TableSeat? SeatOf(long userId) => seat;
+        public TablePlace? SeatOf(long userId) => seat;
 
         public int PlayersAt(int gameId, long stake) => 0;
 
-        public TableSeat? QuickPlay(long userId, int gameId, long cash) => null;
+        public TablePlace? QuickPlay(long userId, int gameId, long cash) => null;
     }
 }

@@ -129,16 +129,25 @@ public sealed class LobbyServerTests : IDisposable
     }
 
     [Fact]
-    public void Quick_play_asks_for_the_modes_lowest_ticket_and_the_reconnect_check_names_no_table()
+    public void Quick_play_seats_the_player_against_the_bot_and_the_reconnect_check_then_names_that_table()
     {
-        JSONNode QuickPlay() => _h.Ask(RouteUtils.ToIntStr(Routes.LobbyQuickPlay), new JSONObject { ["gid"] = 10 });
-        Assert.Equal(QuickPlayHandler.NoTable, QuickPlay()["code"].AsInt);
-
-        _h.Core.Database.Write(write => LocalServer.Accounts.Balances.Change(write, _userId, -Cash, 0, "test"));
+        JSONNode QuickPlay() => AskPastPushes(RouteUtils.ToIntStr(Routes.LobbyQuickPlay), new JSONObject { ["gid"] = 11 });
+        JSONNode Check() => AskPastPushes(RouteUtils.ToIntStr(Routes.LobbyIsInLobby), new JSONObject());
+        Assert.Equal((200, 0, 0), (Check()["code"].AsInt, Check()["gid"].AsInt, Check()["rid"].AsInt));
+        long cash = Cash;
+        _h.Core.Database.Write(write => LocalServer.Accounts.Balances.Change(write, _userId, -cash, 0, "test"));
         JSONNode poor = QuickPlay();
         Assert.Equal((QuickPlayHandler.NotEnoughCoins, ServerTexts.NotEnoughCoinsToPlay.Vietnamese), (poor["code"].AsInt, poor["msg"].Value));
+        _h.Core.Database.Write(write => LocalServer.Accounts.Balances.Change(write, _userId, cash, 0, "test"));
 
-        JSONNode check = _h.Ask(RouteUtils.ToIntStr(Routes.LobbyIsInLobby), new JSONObject());
-        Assert.Equal((200, 0, 0), (check["code"].AsInt, check["gid"].AsInt, check["rid"].AsInt));
+        JSONNode seated = QuickPlay();
+
+        Assert.Equal(200, seated["code"].AsInt);
+        var table = _h.Core.Matches.TableOf(_userId)!;
+        Assert.Equal((11, _h.Core.Catalogue.Stakes.For(Configs.App.GameId.BILLIARDSCORE).Preselect), (table.GameId, table.Stake));
+        Assert.Equal((int)table.Id, seated["rid"].AsInt);
+        JSONNode check = Check();
+        Assert.Equal((200, 11, (int)table.Id), (check["code"].AsInt, check["gid"].AsInt, check["rid"].AsInt));
+        Assert.Equal(1, _h.Core.Lobby.Tables.PlayersAt(11, table.Stake));
     }
 }

@@ -15,6 +15,7 @@ public sealed class LobbyServices
     public LobbyServices(ServerCore core)
     {
         _core = core;
+        Tables = new MatchTableDirectory(core.Matches, core.Catalogue.Stakes, core.Database);
         Stakes = new StakeLists(core.Catalogue.Stakes, () => Tables);
         Gifts = new OnlineGifts(core.Database, core.Catalogue.OnlineGifts);
         GiftAlarm = new OnlineGiftAlarm(core.Clock);
@@ -24,8 +25,8 @@ public sealed class LobbyServices
     /// <summary>The players waiting in a game mode's lobby, open to invitations.</summary>
     public LobbyPresence Presence { get; } = new();
 
-    /// <summary>Where players sit at running tables; none until the match engine serves them.</summary>
-    public ITableDirectory Tables { get; set; } = new NoTables();
+    /// <summary>Where players sit at running tables: the match engine's, or a test's stand-in.</summary>
+    public ITableDirectory Tables { get; set; }
 
     public StakeLists Stakes { get; }
 

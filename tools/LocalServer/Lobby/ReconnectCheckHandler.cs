@@ -15,7 +15,7 @@ public sealed class ReconnectCheckHandler(Func<ITableDirectory> tables) : IHandl
     public JSONNode? Handle(Request request)
     {
         if (request.Session.UserId is not long userId) return LobbyReplies.NotLoggedIn(request.Session);
-        TableSeat seat = tables().SeatOf(userId) ?? default;
+        TablePlace seat = tables().SeatOf(userId) ?? default;
         JSONObject reply = RouteReplies.Ok();
         reply.Add("gid", new JSONData(seat.GameId));
         reply.Add("rid", new JSONData(seat.TableId));
