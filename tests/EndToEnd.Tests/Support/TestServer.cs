@@ -1,5 +1,4 @@
 using LocalServer;
-using LocalServer.Timing;
 using Tavo;
 using TestSupport;
 
@@ -16,8 +15,8 @@ public sealed class TestServer : IDisposable
     private readonly ServerSettings _settings;
     private readonly Wire _wire;
     private readonly bool _skipTutorial;
-    private readonly ServerClock? _clock;
     private readonly bool _webEndpoints;
+    private readonly LocalServer.Timing.ManualServerClock? _clock;
 
     /// <param name="wire">The transport the client is pointed at.</param>
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
@@ -26,12 +25,12 @@ public sealed class TestServer : IDisposable
     /// test keys of <see cref="WebHostHarness"/>.
     /// </param>
     /// <param name="clock">The server's clock; none runs it on the system clock.</param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, ServerClock? clock = null)
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null)
     {
+        _clock = clock;
         _wire = wire;
         _skipTutorial = skipTutorial;
         _webEndpoints = webEndpoints;
-        _clock = clock;
         Server = Start(udpPort: 0, wsPort: 0, httpPort: 0);
         _settings = new ServerSettings("127.0.0.1", wire == Wire.WebSocket ? Server.WsPort : Server.UdpPort, wire == Wire.WebSocket);
     }
