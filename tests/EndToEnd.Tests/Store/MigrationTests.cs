@@ -31,8 +31,16 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO imports (name, at_ms) VALUES ('accounts.json', 3);
             """,
         [2] = """
-            INSERT INTO match_games (game_id, game_kind, stake, state, winner, started_ms, ended_ms) VALUES ('game-1', 0, 1000, 'finished', 100001, 4, 5);
-            INSERT INTO match_players (game_id, user_id) VALUES ('game-1', 100001), ('game-1', 100002);
+            INSERT INTO match_games (game_id, game_kind, stake, state, winner, started_ms, ended_ms) VALUES ('g-1', 10, 1000, 'finished', 100001, 4, 5);
+            INSERT INTO match_players (game_id, user_id) VALUES ('g-1', 100001);
+            """,
+        [3] = """
+            INSERT INTO online_gifts (user_id, day, next_gift, due_ms) VALUES (100001, 20450, 1, 6);
+            INSERT INTO mode_cups (user_id, game_id, cups) VALUES (100001, 10, 7);
+            """,
+        [4] = """
+            INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
+            INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
             """,
     };
 

@@ -8,6 +8,8 @@ namespace LocalServer.Catalogue;
 public sealed class GameCatalogue
 {
     public const string StakesFile = "stakes.json";
+    public const string OnlineGiftsFile = "online_gifts.json";
+    public const string LobbyFile = "lobby.json";
     public const string MatchesFile = "matches.json";
     public const string CuesFile = "cues.json";
     public const string TablesFile = "tables.json";
@@ -25,6 +27,12 @@ public sealed class GameCatalogue
 
     /// <summary>The stake ladders of the game modes.</summary>
     public required StakeCatalogue Stakes { get; init; }
+
+    /// <summary>The day's online gifts.</summary>
+    public required OnlineGiftCatalogue OnlineGifts { get; init; }
+
+    /// <summary>The lobby's marquee, advert network and gem sale.</summary>
+    public required LobbyCatalogue Lobby { get; init; }
 
     /// <summary>The cues; the first is every account's starter cue.</summary>
     public required CueCatalogue Cues { get; init; }
@@ -62,6 +70,8 @@ public sealed class GameCatalogue
             Tables = CatalogueFile.Read<TableCatalogue>(folder, TablesFile),
             Items = CatalogueFile.Read<ItemCatalogue>(folder, ItemsFile),
             Matches = CatalogueFile.Read<MatchCatalogue>(folder, MatchesFile),
+            OnlineGifts = CatalogueFile.Read<OnlineGiftCatalogue>(folder, OnlineGiftsFile),
+            Lobby = CatalogueFile.Read<LobbyCatalogue>(folder, LobbyFile),
             StorePackages = CatalogueFile.Read<StorePackageCatalogue>(folder, StorePackagesFile),
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),

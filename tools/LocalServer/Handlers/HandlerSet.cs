@@ -36,6 +36,7 @@ public static class HandlerSet
             new ComboHandler(core.Database, core.Catalogue),
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
+            .. core.Lobby.Handlers(),
         ];
     }
 }
