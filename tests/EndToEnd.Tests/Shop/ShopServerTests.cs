@@ -57,7 +57,7 @@ public sealed class ShopServerTests : IDisposable
     }
 
     [Fact]
-    public void The_lists_mark_the_starter_cue_and_cloth_owned_and_a_piling_item_buyable_after_its_purchase()
+    public void The_lists_leave_out_the_starter_cue_and_cloth_and_a_piling_item_stays_buyable_after_its_purchase()
     {
         ItemEntry ticket = Catalogue.Items.First(i => i.TypeItem != ItemKinds.Effect && i.Gem == 0);
         Give(ticket.Cash * 2, 0);
@@ -65,8 +65,8 @@ public sealed class ShopServerTests : IDisposable
         var first = new SHP1_Response(Buy(ticket.Id, day: 1));
         var second = new SHP1_Response(Buy(ticket.Id, day: 1));
 
-        Assert.True(Record(List(ShopCategory.Cues), Catalogue.Cues[0].Id)["buy"].AsBool);
-        Assert.True(Record(List(ShopCategory.Tables), Catalogue.Tables[0].Id)["buy"].AsBool);
+        Assert.Equal(Catalogue.Cues.Skip(1).Select(c => c.Id), List(ShopCategory.Cues).Childs.Select(r => r["id"].AsInt));
+        Assert.Equal(Catalogue.Tables.Skip(1).Select(t => t.Id), List(ShopCategory.Tables).Childs.Select(r => r["id"].AsInt));
         Assert.Equal((0, true, 0, true), (first.ErrorCode, first.CanBuy, second.ErrorCode, second.CanBuy));
         Assert.False(Record(List(ShopCategory.Items), ticket.Id)["buy"].AsBool);
         OwnedItem owned = _h.Core.Database.Read(r => Inventory.Owned(r, Catalogue, _userId, Reward.Item)).Single();

@@ -7,7 +7,11 @@ using Tavo.Networks;
 
 namespace LocalServer.Shop;
 
-/// <summary>"SHP0": the cues, cloths or items of the shop, each with whether the player owns it ("buy").</summary>
+/// <summary>
+/// "SHP0": the cues, cloths or items the shop sells, each with whether the player owns it and
+/// cannot buy it again ("buy"). What has no price (the starter cue and cloth) is not listed: the
+/// shop's first cue is one a new player can buy, which the tutorial has them do.
+/// </summary>
 public sealed class ShopListHandler(Database database, GameCatalogue catalogue) : IHandler
 {
     // The key of SHP0_Request.Cate.
@@ -24,7 +28,7 @@ public sealed class ShopListHandler(Database database, GameCatalogue catalogue) 
             return AccountReplies.Error(Route, ServerTexts.ShopUnknownEntry.In(language));
         HashSet<int> owned = database.Read(read => Inventory.Inventory.OwnedIds(read, catalogue, userId, kind));
         var items = new JSONArray();
-        foreach (ShopGood good in ShopGoods.OfKind(catalogue, kind))
+        foreach (ShopGood good in ShopGoods.OfKind(catalogue, kind).Where(g => g.Price.IsForSale))
         {
             // An item that piles up can always be bought again.
             bool cannotBuy = owned.Contains(good.Entry.Id) && Inventory.Inventory.IsOwnedOnce(catalogue, kind, good.Entry.Id);

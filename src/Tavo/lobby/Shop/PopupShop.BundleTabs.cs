@@ -49,8 +49,13 @@ public sealed partial class PopupShop
                 LobbyOverlay.ShowLoading(false);
                 data = Read(reply).Items;
                 HiddenAllItem();
-                foreach (JSONNode record in data.Childs)
-                    if (GetItem() is { } card) Fill(card, record);
+                for (int i = 0; i < data.Count; i++)
+                {
+                    if (GetItem() is not { } card) continue;
+                    // Named by place, as the list rows are, so every card has a path of its own.
+                    card.Name = "Card" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    Fill(card, data[i]);
+                }
             }, Shop!);
         }
 
