@@ -22,7 +22,7 @@ var shop = new ShopPainter(font);
 foreach (var (name, cloth, wood) in tables)
 {
     TablePainter.Paint(1f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}"));
-    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
+    TablePainter.Paint(0.16f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
 }
 
 for (int id = 0; id < 16; id++)

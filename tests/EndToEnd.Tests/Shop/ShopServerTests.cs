@@ -186,7 +186,7 @@ public sealed class ShopServerTests : IDisposable
         Assert.Equal(Catalogue.StorePackages.Coins.Select(p => p.ProductId), coins.Childs.Select(p => p["PakageId"].Value));
         Assert.Equal(Catalogue.StorePackages.Gems.Select(p => (p.Price, p.Amount, p.Bonus)), gems.Childs.Select(p => (p["Price"].Value, p["Cash"].AsLong, p["Bonus"].AsLong)));
         Assert.Empty(other.Childs);
-        Assert.Equal(Catalogue.Vip.Packages.Select(p => (p.ProductId, p.Price)), vip.List!.Childs.Select(p => (p["PakageId"].Value, p["Price"].Value)));
+        Assert.Equal(Catalogue.Vip.Packages.Select(p => (p.ProductId, p.Price.Vietnamese)), vip.List!.Childs.Select(p => (p["PakageId"].Value, p["Price"].Value)));
         Assert.Equal(_h.Core.WebBaseUrl + "/tavo/vip/vip_detail.png", vip.ImgDetail);
     }
 }

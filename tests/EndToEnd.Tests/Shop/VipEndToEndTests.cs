@@ -49,7 +49,7 @@ public sealed class VipEndToEndTests : IDisposable
         PopupVip vip = Open();
         _h.Pump(() => vip.imgDetail!.Object.ActiveSelf, "the VIP picture downloaded");
         Assert.Same(LobbyController.Instance!.popups!.Object, vip.Object.Parent);
-        Assert.Equal(Vip.Packages.Select(p => p.Price), vip.items!.Children.Take(Vip.Packages.Count).Select(Price));
+        Assert.Equal(Vip.Packages.Select(p => p.Price.Vietnamese), vip.items!.Children.Take(Vip.Packages.Count).Select(Price));
         Assert.Equal((600f, 300f), (vip.imgDetail!.RectTransform!.Size.X, vip.imgDetail.RectTransform.Size.Y));
         long cash = Configs.Login.Coin, gem = Configs.Login.Gem;
         VipPackage package = Vip.Packages[1];
@@ -73,7 +73,7 @@ public sealed class VipEndToEndTests : IDisposable
         string local = Path.Combine(_h.Server.Core.Catalogue.Folder, Vip.DetailPicture);
         var list = new JSONArray();
         foreach (VipPackage p in Vip.Packages)
-            list.Add(p.ToRecord());
+            list.Add(p.ToRecord("vi"));
         _h.Server.Script.NextReply("VIP1", new VIP1_Response(null) { ErrorCode = 0, List = list, ImgDetail = new Uri(local).AbsoluteUri }.ToJsonNode());
 
         PopupVip vip = Open();
@@ -81,6 +81,6 @@ public sealed class VipEndToEndTests : IDisposable
 
         Assert.False(vip.imgDetail!.Object.ActiveSelf);
         Assert.Null(vip.imgDetail.sprite);
-        Assert.Equal(Vip.Packages[0].Price, Price(vip.items!.Children[0]));
+        Assert.Equal(Vip.Packages[0].Price.Vietnamese, Price(vip.items!.Children[0]));
     }
 }

@@ -26,7 +26,7 @@ public sealed record VipCatalogue(string DetailPicture, IReadOnlyList<VipPackage
             string entry = $"packages[{i}] ({package.ProductId})";
             check.That(ProductIds.IsValid(package.ProductId), entry, ProductIds.Rule);
             check.That(Packages.Take(i).All(p => p.ProductId != package.ProductId), entry, "repeats the product id of an earlier package");
-            check.That(package.Price.Trim().Length > 0, entry, "has no price text");
+            check.That(package.Price.Vietnamese.Trim().Length > 0 && package.Price.English.Trim().Length > 0, entry, "needs a price text in both languages");
             check.That(package.Days is > 0 and <= 3660, entry, "the days must be 1 to 3660");
             check.That(package.Cash >= 0 && package.Gem >= 0, entry, "the gifts cannot be below 0");
         }
@@ -36,9 +36,9 @@ public sealed record VipCatalogue(string DetailPicture, IReadOnlyList<VipPackage
         name.EndsWith(".png", StringComparison.Ordinal) && name.Length > 4 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.') && !name.StartsWith('.');
 }
 
-/// <summary>One VIP package: its product, the price text shown, the days of VIP it adds and the coins and gems it gives with them.</summary>
-public sealed record VipPackage(string ProductId, string Price, int Days, long Cash = 0, long Gem = 0)
+/// <summary>One VIP package: its product, the text of its buy button (the days and the price), the days of VIP it adds and the coins and gems it gives with them.</summary>
+public sealed record VipPackage(string ProductId, Texts.ServerText Price, int Days, long Cash = 0, long Gem = 0)
 {
-    /// <summary>The package as the VIP popup reads it ("PakageId" is spelled so).</summary>
-    public JSONObject ToRecord() => new() { ["PakageId"] = ProductId, ["Price"] = Price };
+    /// <summary>The package as the VIP popup reads it in <paramref name="language"/> ("PakageId" is spelled so).</summary>
+    public JSONObject ToRecord(string language) => new() { ["PakageId"] = ProductId, ["Price"] = Price.In(language) };
 }

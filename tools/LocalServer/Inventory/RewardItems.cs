@@ -28,12 +28,18 @@ public static class RewardItems
         _ => Item(Icon(reward, catalogue), Name(reward, catalogue, language), reward.Kind == Reward.Item ? reward.Count : 0),
     };
 
-    /// <summary>The combo card's slot of <paramref name="reward"/>: its icon and what is under it.</summary>
+    /// <summary>
+    /// The combo card's slot of <paramref name="reward"/>: its icon and what is under it: the amount
+    /// of coins or gems, the name of a cue or cloth, the count of an item (its picture says what it is).
+    /// </summary>
     public static JSONObject Slot(Reward reward, GameCatalogue catalogue, string language)
     {
-        string value = reward.IsCurrency
-            ? reward.Count.ToString("N0", CultureInfo.InvariantCulture).Replace(",", ".", StringComparison.Ordinal)
-            : Name(reward, catalogue, language) + (reward.Count > 1 ? " x" + reward.Count.ToString(CultureInfo.InvariantCulture) : "");
+        string value = reward.Kind switch
+        {
+            Reward.Cash or Reward.Gem => reward.Count.ToString("N0", CultureInfo.InvariantCulture).Replace(",", ".", StringComparison.Ordinal),
+            Reward.Item => "x" + reward.Count.ToString(CultureInfo.InvariantCulture),
+            _ => Name(reward, catalogue, language),
+        };
         return new JSONObject { ["thumb"] = Icon(reward, catalogue), ["value"] = value };
     }
 

@@ -14,7 +14,7 @@ public sealed class VipPackagesHandler(ServerCore core) : IHandler
         VipCatalogue vip = core.Catalogue.Vip;
         var list = new JSONArray();
         foreach (VipPackage package in vip.Packages)
-            list.Add(package.ToRecord());
+            list.Add(package.ToRecord(request.Session.Language));
         return new VIP1_Response(null) { ErrorCode = 0, List = list, ImgDetail = PictureLink(vip, core.WebBaseUrl) }.ToJsonNode();
     }
 
