@@ -12,7 +12,7 @@ namespace LocalServer.Inventory;
 public static class RewardItems
 {
     public const string CoinIcon = "itemIcons/coin", GemIcon = "itemIcons/gem", CueIcon = "itemIcons/cue", TableIcon = "itemIcons/table";
-    public const string VipIcon = "icons/vip";
+    public const string VipIcon = "shop/vip_3";
 
     public static JSONObject Item(string res, string name, long label) => new()
     {

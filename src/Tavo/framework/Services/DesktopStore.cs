@@ -19,6 +19,7 @@ public sealed class DesktopStore
     public const string ConfirmTemplate = "Common/ConfirmDialog";
 
     private static DesktopStore? _shared;
+    public const string BuyQuestion = "Mua thử sản phẩm \"{0}\"?";
     public const string SheetRootName = "StoreSheet";
     public const int SheetSortOrder = 1000;
 
@@ -158,7 +159,8 @@ public sealed class DesktopStore
             _confirmDialog = template!.Instantiate<ConfirmDialog>(SheetRoot());
             _confirmDialog.Object.Name = "StoreConfirm";
         }
-        _confirmDialog.Show($"Mua thử sản phẩm \"{productId}\"?", answer, false);
+        string question = string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageManager.Instance.GetText(BuyQuestion), productId);
+        _confirmDialog.Show(question, answer, false);
     }
 
     // The question stands for the platform's purchase sheet, which covers the game, its popups and
