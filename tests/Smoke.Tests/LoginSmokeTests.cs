@@ -22,13 +22,6 @@ public class LoginSmokeTests
             Console.WriteLine("Skipped the login smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string screen = Path.Combine(Artifacts.Folder(), "smoke-login.png");
-        string dialog = Path.Combine(Artifacts.Folder(), "smoke-login-dialog.png");
-        string register = Path.Combine(Artifacts.Folder(), "smoke-login-register.png");
-        string languages = Path.Combine(Artifacts.Folder(), "smoke-login-languages.png");
-        string loading = Path.Combine(Artifacts.Folder(), "smoke-login-loading.png");
-        string[] shots = [screen, dialog, register, languages, loading];
-        foreach (string shot in shots) File.Delete(shot);
         Func<IShellConnection> previous = App.ConnectionFactory;
         App.ConnectionFactory = () => new SilentConnection();
         try
@@ -39,41 +32,33 @@ public class LoginSmokeTests
             for (int i = 0; i < 5; i++) window.Host.RunFrame();
             App.Instance.ShowLoading(false);
             window.Host.RunFrame();
-            window.SaveScreenshot(screen);
-            window.Host.RunFrame();
+            Screenshots.TakeInBothLanguages(window, "smoke-login");
 
             LoginController.Instance!.ActLogin();
             for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(dialog);
-            window.Host.RunFrame();
+            Screenshots.TakeInBothLanguages(window, "smoke-login-dialog");
 
             PopupLogin.instance?.Dismiss();
             for (int i = 0; i < 60; i++) window.Host.RunFrame();
             LoginController.Instance!.ActSignUp();
             for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(register);
-            window.Host.RunFrame();
+            Screenshots.TakeInBothLanguages(window, "smoke-login-register");
 
             PopupRegister.instance?.Dismiss();
             for (int i = 0; i < 60; i++) window.Host.RunFrame();
             LoginController.Instance!.dropdownLanguage!.Show();
             for (int i = 0; i < 5; i++) window.Host.RunFrame();
-            window.SaveScreenshot(languages);
-            window.Host.RunFrame();
+            Screenshots.Take(window, "smoke-login-languages");
 
             LoginController.Instance!.dropdownLanguage!.Hide();
             App.Instance.ShowLoading(true);
             for (int i = 0; i < 10; i++) window.Host.RunFrame();
-            window.SaveScreenshot(loading);
-            window.Host.RunFrame();
+            Screenshots.Take(window, "smoke-login-loading");
         }
         finally
         {
             App.ConnectionFactory = previous;
         }
-
-        foreach (string shot in shots)
-            Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
     }
 
 

@@ -4,9 +4,12 @@ namespace Engine.UI.Widgets;
 /// A list of listeners that take a value (a toggle's new state, a slider's value). Same
 /// guarantees as <see cref="UiEvent"/>.
 /// </summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : Engine.Scenes.IInstantiateCopy
 {
     private readonly List<Action<T>> _listeners = new();
+
+    /// <summary>An instantiated widget starts without the original's listeners, like every other copied callback.</summary>
+    object Engine.Scenes.IInstantiateCopy.CopyFor(Engine.Scenes.ObjectRemap remap) => new UiEvent<T>();
 
     public int ListenerCount => _listeners.Count;
 
