@@ -9,8 +9,8 @@ using ERect = Engine.Mathematics.Rect;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the frame's list into the raylib window in order, with scissor clipping, elliptical
-/// clipping for circle masks and alpha; uploads textures the first time they are drawn. Measures
+/// Draws the frame's list into the raylib window in order, with scissor clipping, shape clipping
+/// for masks and alpha; uploads textures the first time they are drawn. Measures
 /// text for the UI with the fonts it draws with. Main thread, window open.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
     private readonly RaylibFontMetrics _metrics;
     private readonly TextDrawer _text;
     private readonly SpriteDrawer _sprites = new();
-    private readonly EllipseClipper _ellipses = new();
+    private readonly ShapeClipper _shapes = new();
     private readonly List<Texture2D> _uploaded = new();
     private string? _screenshotPath;
     private ERect? _activeClip;
@@ -51,13 +51,13 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
         R.BeginDrawing();
         R.ClearBackground(ToRaylib(Background, 1f));
         _activeClip = null;
-        _ellipses.Reset();
+        _shapes.Reset();
         foreach (DrawCommand command in list.Commands)
         {
-            if (command is EllipseClipCommand e)
+            if (command is ShapeClipCommand e)
             {
-                if (e.IsEnd) _ellipses.Pop();
-                else _ellipses.Push(e.Area);
+                if (e.IsEnd) _shapes.Pop();
+                else _shapes.Push(e.Area, e.Rotation, e.Shape == ClipShape.Rectangle);
                 continue;
             }
             if (command.Clip is ERect c && (c.Width <= 0 || c.Height <= 0)) continue; // clipped away entirely
@@ -72,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
             }
         }
         SetClip(null);
-        _ellipses.Reset();
+        _shapes.Reset();
         if (_screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive(); // flush queued draws so the read-back sees them
@@ -147,7 +147,7 @@ public sealed class RaylibRenderer : IRenderer, IFontMetrics, IDisposable
     {
         foreach (Texture2D t in _uploaded) R.UnloadTexture(t);
         _uploaded.Clear();
-        _ellipses.Dispose();
+        _shapes.Dispose();
         _fonts.Dispose();
     }
 }

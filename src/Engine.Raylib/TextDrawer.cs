@@ -24,6 +24,15 @@ internal sealed class TextDrawer(FontSet fonts, RaylibFontMetrics metrics)
         List<string> lines = Lines(text, size, t.Bold, t.Wrap ? d.Width : float.PositiveInfinity);
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float blockHeight = lines.Count * lineHeight;
+        bool turned = t.Rotation != 0;
+        if (turned)
+        {
+            // Turn the block about the destination's centre; rlgl applies the matrix to every glyph's corners.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(d.Center.X, d.Center.Y, 0);
+            Rlgl.Rotatef(-t.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-d.Center.X, -d.Center.Y, 0);
+        }
         float y = row switch { 0 => d.Y, 1 => d.Y + (d.Height - blockHeight) / 2f, _ => d.YMax - blockHeight };
         foreach (string line in lines)
         {
@@ -33,6 +42,7 @@ internal sealed class TextDrawer(FontSet fonts, RaylibFontMetrics metrics)
             DrawLine(font, line, x, MathF.Round(y + (lineHeight - size) / 2f), size, fonts.Advances(t.Bold), colour);
             y += lineHeight;
         }
+        if (turned) Rlgl.PopMatrix();
     }
 
     private static void DrawLine(Font font, string line, float x, float y, float size, GlyphAdvances advances, Color colour)

@@ -1,16 +1,12 @@
-using Engine.Drawing;
-using Engine.Raylib;
-using Engine.Resources;
 using Tavo;
 using Tavo.Login;
-using Tavo.Networks;
-using Tavo.Networks.Udp;
 
 namespace Smoke.Tests;
 
 /// <summary>
 /// The login screen, its login and registration dialogs, the open language list and the loading
-/// overlay drawn in a real window; screenshots land in artifacts/ for a look.
+/// overlay drawn in a real window; screenshots (the screen and its dialogs in both languages) land in
+/// artifacts/ for a look.
 /// </summary>
 public class LoginSmokeTests
 {
@@ -22,70 +18,33 @@ public class LoginSmokeTests
             Console.WriteLine("Skipped the login smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        Func<IShellConnection> previous = App.ConnectionFactory;
-        App.ConnectionFactory = () => new SilentConnection();
-        try
+        using (var client = new ClientWindow("Tavo login", TavoScenes.Login))
         {
-            using var window = new RaylibWindow("Tavo login", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            for (int i = 0; i < 5; i++) window.Host.RunFrame();
+            client.RunFrames(5);
             App.Instance.ShowLoading(false);
-            window.Host.RunFrame();
-            Screenshots.TakeInBothLanguages(window, "smoke-login");
+            client.RunFrames(1);
+            client.ShootInBothLanguages("smoke-login");
 
             LoginController.Instance!.ActLogin();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            Screenshots.TakeInBothLanguages(window, "smoke-login-dialog");
+            client.RunFrames(60);
+            client.ShootInBothLanguages("smoke-login-dialog");
 
             PopupLogin.instance?.Dismiss();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            client.RunFrames(60);
             LoginController.Instance!.ActSignUp();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            Screenshots.TakeInBothLanguages(window, "smoke-login-register");
+            client.RunFrames(60);
+            client.ShootInBothLanguages("smoke-login-register");
 
             PopupRegister.instance?.Dismiss();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            client.RunFrames(60);
             LoginController.Instance!.dropdownLanguage!.Show();
-            for (int i = 0; i < 5; i++) window.Host.RunFrame();
-            Screenshots.Take(window, "smoke-login-languages");
+            client.RunFrames(5);
+            client.Shoot("smoke-login-languages");
 
             LoginController.Instance!.dropdownLanguage!.Hide();
             App.Instance.ShowLoading(true);
-            for (int i = 0; i < 10; i++) window.Host.RunFrame();
-            Screenshots.Take(window, "smoke-login-loading");
-        }
-        finally
-        {
-            App.ConnectionFactory = previous;
-        }
-    }
-
-
-    /// <summary>A connection that never connects and never reports, so the screen is shown without the connecting overlay.</summary>
-    private sealed class SilentConnection : IShellConnection
-    {
-#pragma warning disable CS0067
-        public event Action? onConnect;
-        public event Action? onReconnect;
-        public event Action? onStartReconnect;
-        public event Action<DisconnectInfo>? onDisconnect;
-#pragma warning restore CS0067
-
-        public void Connect()
-        {
-        }
-
-        public void Request(Message message, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void RegisterPush(Action<string, JSONNode> handler, object owner)
-        {
+            client.RunFrames(10);
+            client.Shoot("smoke-login-loading");
         }
     }
 }

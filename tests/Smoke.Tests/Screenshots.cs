@@ -30,10 +30,11 @@ internal static class Screenshots
 
     /// <summary>
     /// Takes the screen in Vietnamese and in English, as NAME-vi and NAME-en, letting
-    /// <paramref name="settleFrames"/> frames run after each switch; leaves the language at Vietnamese.
+    /// <paramref name="settleFrames"/> frames run after each switch; then puts the language back.
     /// </summary>
     public static (Texture Vietnamese, Texture English) TakeInBothLanguages(RaylibWindow window, string name, int settleFrames = 2)
     {
+        string before = LanguageManager.Instance.LanguageCode;
         Texture Shot(string code)
         {
             LanguageManager.Instance.SetLanguageCode(code);
@@ -46,7 +47,7 @@ internal static class Screenshots
         }
         finally
         {
-            LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
+            LanguageManager.Instance.SetLanguageCode(before);
         }
     }
 

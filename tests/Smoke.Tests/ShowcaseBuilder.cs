@@ -4,13 +4,14 @@ using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 
 namespace Smoke.Tests;
 
 /// <summary>Screen points of the showcase that the screenshot test reads back (pixels, y down).</summary>
 internal sealed record Probes(Vector2 Background, Vector2 AvatarCorner, Vector2 AvatarCentre, Vector2 RadialEmpty,
-    Vector2 RadialFull, Vector2 BelowScrollView, Vector2 HalfWhite);
+    Vector2 RadialFull, Vector2 BelowScrollView, Vector2 HalfWhite, Vector2 DiamondCentre, Vector2 DiamondBoxCorner);
 
 /// <summary>Builds the showcase screen on a 1280 x 720 canvas from the game's sprites, read from disk.</summary>
 internal sealed class ShowcaseBuilder(SceneObject canvas, string sprites)
@@ -83,16 +84,20 @@ internal sealed class ShowcaseBuilder(SceneObject canvas, string sprites)
         var view = Img("ScrollView", new Vector2(-400, -220), new Vector2(360, 200), null);
         view.color = new Color(0.1f, 0.12f, 0.15f);
         view.Object.AddComponent<RectMask>();
-        var content = Ui("Content", Vector2.Zero, new Vector2(360, 400), view.Object);
+        var content = Ui("Content", Vector2.Zero, new Vector2(360, 0), view.Object);
         content.RectTransform!.Pivot = new Vector2(0.5f, 1);
         content.RectTransform.AnchoredPosition = new Vector2(0, 100);
+        // The rows stack themselves: a column with a fitter that grows the content as they are added.
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.padding, column.spacing, column.childAlignment) = (new Edges(0, 3, 0, 3), 6, ChildAlignment.UpperCenter);
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         var scroll = view.Object.AddComponent<ScrollView>();
         scroll.content = content.RectTransform;
         scroll.viewport = view.RectTransform;
         scroll.horizontal = false;
         for (int i = 0; i < 8; i++)
         {
-            var row = Img($"Row {i}", new Vector2(0, 200 - 25 - i * 50), new Vector2(340, 44), null, content);
+            var row = Img($"Row {i}", Vector2.Zero, new Vector2(340, 44), null, content);
             row.color = i % 2 == 0 ? new Color(0.25f, 0.35f, 0.5f) : new Color(0.3f, 0.42f, 0.58f);
             Label($"RowText {i}", Vector2.Zero, new Vector2(320, 40), $"Hàng {i + 1}: người chơi {i + 1}", 22, Color.White, TextAlignment.MiddleLeft, parent: row.Object);
         }
@@ -110,6 +115,17 @@ internal sealed class ShowcaseBuilder(SceneObject canvas, string sprites)
         }
         Label("LineText", new Vector2(120, -320), new Vector2(360, 30), "Đường kẻ (lưới tứ giác)", 20, Color.White, TextAlignment.MiddleCenter);
 
+        // A card turned with its picture and label, and a square mask turned into a diamond over a white square.
+        var card = Img("TurnedCard", new Vector2(330, -285), new Vector2(170, 64), Load("ui/panel", 40));
+        card.type = ImageType.Sliced;
+        card.Transform.LocalRotationZ = 15;
+        Img("CardCoin", new Vector2(-55, 0), new Vector2(40, 40), Load("avatars/avatar_2"), card.Object);
+        Label("CardText", new Vector2(25, 0), new Vector2(110, 50), "Xoay 15°", 22, Color.White, TextAlignment.MiddleCenter, parent: card.Object);
+        var diamond = Ui("Diamond", new Vector2(540, -280), new Vector2(90, 90));
+        diamond.AddComponent<RectMask>();
+        diamond.Transform.LocalRotationZ = 45;
+        Img("DiamondFill", Vector2.Zero, new Vector2(300, 300), null, diamond).color = Color.White;
+
         host.EventSystem.SetFocus(input);
         dropdown.Show();
         return new Probes(
@@ -119,7 +135,9 @@ internal sealed class ShowcaseBuilder(SceneObject canvas, string sprites)
             RadialEmpty: new Vector2(640 + 150 - 30, 360 - 250 - 30),
             RadialFull: new Vector2(640 + 150 + 30, 360 - 250 + 30),
             BelowScrollView: new Vector2(640 - 400, 360 + 220 + 110),
-            HalfWhite: new Vector2(640 + 510 - 80, 360 - 250 - 45));
+            HalfWhite: new Vector2(640 + 510 - 80, 360 - 250 - 45),
+            DiamondCentre: new Vector2(640 + 540, 360 + 280),
+            DiamondBoxCorner: new Vector2(640 + 540 + 40, 360 + 280 + 40));
     }
 
     private Dropdown BuildDropdown(Vector2 at)

@@ -12,7 +12,8 @@ namespace Smoke.Tests;
 /// <summary>
 /// One screen with every UI widget, drawn in a real window and saved as artifacts/ui-showcase.png
 /// for a person to look at; the checks below catch what would be plainly broken (a mask that does
-/// not clip, a fill that shows everything, a group that is not see-through).
+/// not clip, a fill that shows everything, a group that is not see-through, a turned mask that
+/// clips to its upright box).
 /// </summary>
 public class UiShowcaseScreenshotTests
 {
@@ -50,6 +51,9 @@ public class UiShowcaseScreenshotTests
         Assert.False(Rgb.Near(Pixel(image, probes.RadialFull), background), "the radial fill did not draw");
         // Rows scrolled out of the scroll view's mask do not show below it.
         Assert.True(Rgb.Near(Pixel(image, probes.BelowScrollView), background), "the scroll view's mask did not clip its rows");
+        // A mask turned into a diamond clips its white square to the diamond, not to the box around it.
+        Assert.True(Rgb.Near(Pixel(image, probes.DiamondBoxCorner), background), "the turned mask let its box corner through");
+        Assert.True(Rgb.Near(Pixel(image, probes.DiamondCentre), new Rgb(255, 255, 255)), "the turned mask hid its centre");
         // White at half alpha over the background lands half way.
         Rgb half = Pixel(image, probes.HalfWhite);
         Assert.True(Math.Abs(half.R - (background.R + 255) / 2) < 12, $"half-alpha white is {half}, background {background}");

@@ -13,12 +13,12 @@ var icons = new IconPainter(font);
 var cards = new CardPainter(font);
 var ui = new UiPainter(font);
 
-// Tables: the full cloth at design size and a small icon of each for the shop grid.
+// Tables: the full cloth at design size and its icon (the name followed by "_icon") for the shop and bag grids.
 (string Name, string Cloth, string Wood)[] tables = [("default", "1f8a4c", "7a4a26"), ("1", "1f5fa8", "4a2c18"), ("2", "a3242e", "2b2b2b"), ("3", "5b2a86", "8a6a3a")];
 foreach (var (name, cloth, wood) in tables)
 {
     TablePainter.Paint(1f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}"));
-    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_icon_{name}"));
+    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
 }
 
 for (int id = 0; id < 16; id++)
@@ -33,12 +33,19 @@ foreach (var (name, style) in CuePainter.Cues) CuePainter.Paint(style).Save(Spri
 for (int level = 0; level <= 10; level++) icons.LevelFrame(level).Save(Sprite($"other/cue_lv_{N(level)}"));
 IconPainter.Star(32, true).Save(Sprite("other/star"));
 IconPainter.Star(32, false).Save(Sprite("other/star_empty"));
+CardPanelPainter.StarRow(true).Save(Sprite("other/stars_full"));
+CardPanelPainter.StarRow(false).Save(Sprite("other/stars_empty"));
+CardPanelPainter.Card().Save(Sprite("ui/card"));
 for (int place = 1; place <= 3; place++) icons.Medal(place).Save(Sprite($"other/rank_{N(place)}"));
 UiPainter.Hand().Save(Sprite("other/hand"));
 UiPainter.Ring(64, 5, Rgba.White.WithAlpha(0.85f)).Save(Sprite("other/drag"));
+TutorialPainter.PointingHand().Save(Sprite("tutorial/hand"));
+TutorialPainter.SpotFrame().Save(Sprite("tutorial/spot_frame"));
+TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
 foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
+foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
 
 for (int suit = 1; suit <= 4; suit++)
@@ -121,6 +128,8 @@ Border("ui/progress_bg", 14, 14, 14, 14);
 Border("ui/progress_fill", 14, 14, 14, 14);
 Border("ui/progress_fill_blue", 14, 14, 14, 14);
 Border("ui/progress_fill_yellow", 14, 14, 14, 14);
+Border("tutorial/spot_frame", 40, 40, 40, 40);
+Border("ui/card", 28, 28, 28, 28);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");
 

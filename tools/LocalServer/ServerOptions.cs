@@ -41,6 +41,9 @@ public sealed class ServerOptions
     /// <summary>The package a receipt must be for; none accepts any.</summary>
     public string PackageName { get; init; } = "";
 
+    /// <summary>Connections and time-outs of the web host and the WebSocket endpoint.</summary>
+    public Hosting.WebLimits WebLimits { get; init; } = new();
+
     /// <summary>
     /// New accounts start with the tutorial finished (step 200) instead of at its first step, so a
     /// player trying the client, or a test, goes from the login straight to the lobby.
@@ -55,6 +58,15 @@ public sealed class ServerOptions
     /// server makes a system clock and stops it when it stops.
     /// </summary>
     public Timing.ServerClock? Clock { get; init; }
+
+    /// <summary>The timings and amounts of matches; none takes them from the catalogue's matches file.</summary>
+    public LocalServer.Match.MatchSettings? Match { get; init; }
+
+    /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
+    public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
+
+    /// <summary>The catalogue data files (stakes and the rest); by default the folder beside the program.</summary>
+    public string CatalogueFolder { get; init; } = Catalogue.GameCatalogue.DefaultFolder;
 
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>
     public static ServerOptions FromBuildSettings(BuildSettings settings, string dataFolder) => new()

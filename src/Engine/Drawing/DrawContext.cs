@@ -1,4 +1,5 @@
 using Engine.Mathematics;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace Engine.Drawing;
@@ -29,6 +30,19 @@ public sealed class DrawContext
 
     /// <summary>The alpha multiplier for new commands.</summary>
     public float Alpha { get; private set; } = 1f;
+
+    /// <summary>
+    /// Adds a pooled command on this context's layer (plus <paramref name="layerOffset"/>) with its
+    /// clip and alpha, for the caller to fill in at once. Valid until the next frame.
+    /// </summary>
+    public T Add<T>(SceneObject? source, int layerOffset = 0) where T : DrawCommand, new()
+    {
+        T command = List.Add<T>(Layer + layerOffset);
+        command.Clip = Clip;
+        command.Alpha = Alpha;
+        command.Source = source;
+        return command;
+    }
 
     /// <summary>Narrows the clip to its overlap with <paramref name="rect"/> until <see cref="PopClip"/>.</summary>
     public void PushClip(Rect rect)

@@ -5,9 +5,16 @@ namespace Engine.Drawing;
 /// <summary>A filled rectangle of one colour.</summary>
 public sealed class RectangleCommand : DrawCommand
 {
-    public required Rect Destination { get; init; }
-    public Color Color { get; init; } = Color.White;
+    public Rect Destination { get; set; }
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Degrees, counter-clockwise on screen, about the centre.</summary>
-    public float Rotation { get; init; }
+    public float Rotation { get; set; }
+
+    protected override void ResetFields()
+    {
+        Destination = default;
+        Color = Color.White;
+        Rotation = 0;
+    }
 }

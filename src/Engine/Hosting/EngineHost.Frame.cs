@@ -12,7 +12,7 @@ public sealed partial class EngineHost
 
     /// <summary>
     /// Runs one frame: read input, run the main-thread queue, fixed steps, updates, background
-    /// operations, tasks, late updates, end-of-frame destroys, then draw. Main thread only.
+    /// operations, tasks, late updates, end-of-frame destroys, layout, then draw. Main thread only.
     /// </summary>
     public void RunFrame()
     {
@@ -43,6 +43,7 @@ public sealed partial class EngineHost
         Components.RunLateUpdate();
         Destroys.Flush();
         Components.Compact();
+        Layout.Run();
         Draw();
     }
 

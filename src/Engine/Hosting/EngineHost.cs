@@ -40,6 +40,7 @@ public sealed partial class EngineHost
         Scenes = new SceneManager(this);
         EventSystem = new UI.Events.EventSystem(this);
         Resources = new ResourceManager(resources ?? new MemoryResourceStore(), this);
+        Layout = new UI.Layout.LayoutPass(ReportError);
         _current = this;
     }
 
@@ -58,6 +59,9 @@ public sealed partial class EngineHost
     /// <summary>Turns each frame's input into UI events, right after the input is read.</summary>
     public UI.Events.EventSystem EventSystem { get; }
     public ResourceManager Resources { get; }
+
+    /// <summary>Lays out the enabled layout groups and fitters once a frame, right before drawing.</summary>
+    public UI.Layout.LayoutPass Layout { get; }
 
     /// <summary>Where sounds play: silent and recorded until a backend puts its device here.</summary>
     public Audio.IAudioOutput Audio { get; set; } = new Audio.RecordingAudioOutput();

@@ -30,11 +30,16 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"A Canvas needs a UI object; create \"{Name}\" with SceneObject.CreateUI.");
         component.Object = this;
         _components.Add(component);
+        if (component is UI.Canvas) RectTransform!.HasCanvas = true;
         if (_activeInHierarchy) component.OnObjectActivated();
         return component;
     }
 
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        _components.Remove(component);
+        if (component is UI.Canvas && RectTransform is { } rect) rect.HasCanvas = HasComponent<UI.Canvas>();
+    }
 
     /// <summary>The first live component that is a <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class

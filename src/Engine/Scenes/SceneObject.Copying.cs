@@ -49,6 +49,7 @@ public sealed partial class SceneObject
             cc.Object = copy;
             cc.CopyEnabledFrom(c);
             copy._components.Add(cc);
+            if (cc is UI.Canvas) copy.RectTransform!.HasCanvas = true;
             remap.Add(c, cc);
             pairs.Add((c, cc));
         }

@@ -40,6 +40,7 @@ public sealed partial class SceneObject
         DetachFromTreeKeepingState();
         _parent = parent;
         parent._children.Add(this);
+        Transform.OnPlacementChanged();
         RefreshActivation();
     }
 
@@ -53,6 +54,7 @@ public sealed partial class SceneObject
     // Moving between scenes must not flicker OnDisable/OnEnable: detach without refreshing, the new place refreshes.
     internal void DetachFromTreeKeepingState()
     {
+        Transform.OnPlacementChanged();
         if (_parent != null)
         {
             _parent._children.Remove(this);
@@ -68,6 +70,7 @@ public sealed partial class SceneObject
     internal void BecomeRootOf(Scene scene)
     {
         _rootScene = scene;
+        Transform.OnPlacementChanged();
         RefreshActivation();
     }
 

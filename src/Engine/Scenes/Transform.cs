@@ -5,10 +5,15 @@ namespace Engine.Scenes;
 /// <summary>
 /// Position, rotation about z (degrees, counter-clockwise) and scale of an object relative to its
 /// parent. Every scene object has exactly one; UI objects have a <see cref="RectTransform"/>.
-/// Main thread only.
+/// One rule places every object: its <see cref="LocalMatrix"/> (scale, then rotate, then move)
+/// composed with its parent's. Main thread only.
 /// </summary>
 public class Transform
 {
+    private Vector3 _localPosition;
+    private float _localRotationZ;
+    private Vector3 _localScale = Vector3.One;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -16,18 +21,44 @@ public class Transform
 
     public SceneObject? Parent => Object.Parent;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>Where the origin sits in the parent's space. A UI object is placed by its rectangle instead and keeps only z here.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            OnPlacementChanged();
+        }
+    }
 
-    /// <summary>Degrees about the z axis, counter-clockwise.</summary>
-    public float LocalRotationZ { get; set; }
+    /// <summary>Degrees about the z axis, counter-clockwise; a UI object turns about its pivot.</summary>
+    public float LocalRotationZ
+    {
+        get => _localRotationZ;
+        set
+        {
+            if (_localRotationZ == value) return;
+            _localRotationZ = value;
+            OnPlacementChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>A UI object scales about its pivot.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            OnPlacementChanged();
+        }
+    }
 
-    /// <summary>This transform on its own: scale, then rotate, then move (x, y only).</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotationZ * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    /// <summary>From this object's space to its parent's: scale, then rotate, then move (x, y only).</summary>
+    public virtual Matrix3x2 LocalMatrix => Compose(_localPosition.X, _localPosition.Y);
 
     /// <summary>From this object's space to the world, through every parent.</summary>
     public Matrix3x2 LocalToWorld
@@ -41,6 +72,19 @@ public class Transform
     }
 
     public Vector2 WorldPosition => Vector2.Transform(Vector2.Zero, LocalToWorld);
+
+    /// <summary>Scale, then rotate about the origin, then move to (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    protected Matrix3x2 Compose(float x, float y)
+    {
+        Matrix3x2 m = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
+        if (_localRotationZ != 0) m *= Matrix3x2.CreateRotation(_localRotationZ * MathF.PI / 180f);
+        m.M31 = x;
+        m.M32 = y;
+        return m;
+    }
+
+    /// <summary>Runs when the position, rotation or scale changed, or the object moved in the tree.</summary>
+    internal virtual void OnPlacementChanged() { }
 
     internal virtual void CopyFrom(Transform other)
     {

@@ -85,50 +85,54 @@ public class SkeletonView : Graphic
 
     private AnimationState NewState() => new(name => skeletonData?.FindAnimation(name));
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
         if (_state == null) return;
-        Vector2 centre = screenRect.Center;
-        float scale = (context.Canvas?.Scale ?? 1f) * Transform.LocalScale.X;
+        Vector2 centre = RectTransform!.LocalRect.Center;
         Color tint = Multiply(color, material?.Tint ?? Color.White);
         foreach (TrackEntry entry in _state.Current)
         {
             if (entry.Animation == null || entry.TrackTime < 0) continue;
-            foreach (SkeletonPart part in entry.Animation.Parts) DrawPart(context, part, entry.AnimationTime, centre, scale, tint);
+            foreach (SkeletonPart part in entry.Animation.Parts) DrawPart(context, placement, part, entry.AnimationTime, centre, tint);
         }
     }
 
-    private void DrawPart(DrawContext context, SkeletonPart part, float time, Vector2 centre, float scale, Color tint)
+    // Parts are posed in own units about the rectangle's centre and turn and scale with the object.
+    private void DrawPart(DrawContext context, in ScreenPlacement placement, SkeletonPart part, float time, Vector2 centre, Color tint)
     {
         var (offset, partScale, rotation, alpha) = part.PoseAt(time);
         if (alpha <= 0 || partScale <= 0) return;
         Color colour = Multiply(part.Color, tint);
         colour = colour with { A = colour.A * Math.Clamp(alpha, 0f, 1f) };
+        float scale = placement.Scale.X;
         int copies = Math.Max(1, part.Repeat);
         for (int k = 0; k < copies; k++)
         {
             float angle = rotation + k * 360f / copies;
             float radians = angle * MathF.PI / 180f;
             Vector2 local = offset + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * part.Radius * partScale;
-            Vector2 at = centre + new Vector2(local.X, -local.Y) * scale;
+            Vector2 at = placement.ToScreen(centre + local);
             if (part.Sprite != null)
             {
                 Vector2 size = (part.Size == Vector2.Zero ? part.Sprite.Size : part.Size) * partScale * scale;
-                context.List.Add(new SpriteCommand
-                {
-                    Sprite = part.Sprite, Destination = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y), Color = colour,
-                    Rotation = angle, Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-                });
+                var sprite = context.Add<SpriteCommand>(Object);
+                sprite.Sprite = part.Sprite;
+                sprite.Destination = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+                sprite.Color = colour;
+                sprite.Rotation = angle + placement.Rotation;
             }
             else if (!string.IsNullOrEmpty(part.Text))
             {
                 float fontSize = part.FontSize * partScale * scale;
-                context.List.Add(new TextCommand
-                {
-                    Text = part.Text, Destination = new Rect(at.X - fontSize * 12, at.Y - fontSize, fontSize * 24, fontSize * 2),
-                    FontSize = fontSize, Bold = true, Color = colour, Alignment = TextAlignment.MiddleCenter, Wrap = false,
-                    Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-                });
+                var text = context.Add<TextCommand>(Object);
+                text.Text = part.Text;
+                text.Destination = new Rect(at.X - fontSize * 12, at.Y - fontSize, fontSize * 24, fontSize * 2);
+                text.FontSize = fontSize;
+                text.Bold = true;
+                text.Color = colour;
+                text.Alignment = TextAlignment.MiddleCenter;
+                text.Wrap = false;
+                text.Rotation = placement.Rotation;
             }
         }
     }

@@ -44,8 +44,14 @@ public sealed class Canvas : Component, IDrawScope
 
     public Vector2 ScreenToCanvas(Vector2 p) => new(p.X / Scale, Size.Y - p.Y / Scale);
 
-    /// <summary>The screen rectangle of a UI object under this canvas.</summary>
+    /// <summary>Canvas units (y up) to screen pixels (y down), as a matrix.</summary>
+    public Matrix3x2 CanvasToScreenMatrix => new(Scale, 0, 0, -Scale, 0, Size.Y * Scale);
+
+    /// <summary>The upright screen rectangle around a UI object under this canvas.</summary>
     public Rect ScreenRectOf(RectTransform rt) => CanvasToScreen(rt.CanvasRect);
+
+    /// <summary>Where a UI object under this canvas is drawn: its rectangle, turn and own-to-screen mapping.</summary>
+    public ScreenPlacement PlacementOf(RectTransform rt) => ScreenPlacement.Of(rt.LocalRect, rt.LocalToCanvas, CanvasToScreenMatrix);
 
     protected override void OnEnable()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Scenes;
+using Engine.Mathematics;
 
 namespace Engine.UI;
 
@@ -8,36 +8,14 @@ namespace Engine.UI;
 /// Clips its children's drawing and hit testing to the ellipse inscribed in its rectangle (a
 /// circle for a square one): round avatars and the like.
 /// </summary>
-public sealed class CircleMask : Component, IDrawScope, IHitFilter
+public sealed class CircleMask : Mask
 {
-    private bool _pushed;
-    private int _layer;
+    protected override ClipShape Shape => ClipShape.Ellipse;
 
-    /// <inheritdoc />
-    public bool Accepts(Vector2 canvasPoint)
+    protected override bool InShape(Vector2 local, Rect rect)
     {
-        if (RectTransform == null) return true;
-        var rect = RectTransform.CanvasRect;
         if (rect.Width <= 0 || rect.Height <= 0) return false;
-        var d = (canvasPoint - rect.Center) / (rect.Size / 2);
+        var d = (local - rect.Center) / (rect.Size / 2);
         return d.LengthSquared() <= 1f;
-    }
-
-    void IDrawScope.BeginScope(DrawContext context)
-    {
-        _pushed = context.Canvas != null && RectTransform != null;
-        if (!_pushed) return;
-        var area = context.Canvas!.ScreenRectOf(RectTransform!);
-        _layer = context.Layer;
-        context.List.Add(new EllipseClipCommand { Area = area, Layer = _layer, Source = Object });
-        context.PushClip(area);
-    }
-
-    void IDrawScope.EndScope(DrawContext context)
-    {
-        if (!_pushed) return;
-        context.PopClip();
-        context.List.Add(new EllipseClipCommand { IsEnd = true, Layer = _layer, Source = Object });
-        _pushed = false;
     }
 }

@@ -30,9 +30,12 @@ public abstract class Graphic : Component, IDrawable
     void IDrawable.Draw(DrawContext context)
     {
         if (context.Canvas == null || RectTransform == null) return;
-        OnDraw(context, context.Canvas.ScreenRectOf(RectTransform));
+        OnDraw(context, context.Canvas.PlacementOf(RectTransform));
     }
 
-    /// <summary>Adds this graphic's commands; <paramref name="screenRect"/> is its rectangle in screen pixels.</summary>
-    protected abstract void OnDraw(DrawContext context, Rect screenRect);
+    /// <summary>
+    /// Adds this graphic's commands. <paramref name="placement"/> says where its rectangle lands on
+    /// screen, turned and scaled by the object and every parent.
+    /// </summary>
+    protected abstract void OnDraw(DrawContext context, in ScreenPlacement placement);
 }

@@ -46,23 +46,25 @@ public class Image : Graphic
         if (sprite != null && RectTransform != null) RectTransform.Size = sprite.Size;
     }
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
         if (sprite == null)
         {
-            context.List.Add(new RectangleCommand
-            {
-                Destination = screenRect, Color = ShownColor, Rotation = Transform.LocalRotationZ,
-                Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-            });
+            var rectangle = context.Add<RectangleCommand>(Object);
+            rectangle.Destination = placement.Rect;
+            rectangle.Color = ShownColor;
+            rectangle.Rotation = placement.Rotation;
             return;
         }
-        context.List.Add(new SpriteCommand
-        {
-            Sprite = sprite, Destination = screenRect, Color = ShownColor, Type = type, FillMethod = fillMethod,
-            FillOrigin = fillOrigin, FillAmount = Math.Clamp(fillAmount, 0f, 1f),
-            BorderScale = context.Canvas?.Scale ?? 1f, Rotation = Transform.LocalRotationZ,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+        var command = context.Add<SpriteCommand>(Object);
+        command.Sprite = sprite;
+        command.Destination = placement.Rect;
+        command.Color = ShownColor;
+        command.Type = type;
+        command.FillMethod = fillMethod;
+        command.FillOrigin = fillOrigin;
+        command.FillAmount = Math.Clamp(fillAmount, 0f, 1f);
+        command.BorderScale = context.Canvas?.Scale ?? 1f;
+        command.Rotation = placement.Rotation;
     }
 }

@@ -37,27 +37,17 @@ public sealed class MeshGraphic : Graphic
         AddQuad(new MeshVertex(a, Vector2.Zero, colour), new MeshVertex(b, new Vector2(0, 1), colour),
             new MeshVertex(c, Vector2.One, colour), new MeshVertex(d, new Vector2(1, 0), colour));
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
-        if (_vertices.Count == 0 || RectTransform == null) return;
-        var local = RectTransform.LocalRect;
-        // Screen pixels per own unit on each axis; the screen's y runs the other way.
-        var scale = new Vector2(local.Width > 0 ? screenRect.Width / local.Width : context.Canvas!.Scale,
-            local.Height > 0 ? screenRect.Height / local.Height : context.Canvas!.Scale);
-        var origin = new Vector2(screenRect.X - local.X * scale.X, screenRect.YMax + local.Y * scale.Y);
+        if (_vertices.Count == 0) return;
         var tint = ShownColor;
-        var screen = new MeshVertex[_vertices.Count];
-        for (var i = 0; i < screen.Length; i++)
+        var command = context.Add<MeshCommand>(Object);
+        command.Texture = texture;
+        for (var i = 0; i < _vertices.Count; i++)
         {
             var v = _vertices[i];
-            var position = new Vector2(origin.X + v.Position.X * scale.X, origin.Y - v.Position.Y * scale.Y);
-            screen[i] = v with { Position = position, Color = Multiply(v.Color, tint) };
+            command.AddVertex(v with { Position = placement.ToScreen(v.Position), Color = Multiply(v.Color, tint) });
         }
-        context.List.Add(new MeshCommand
-        {
-            Vertices = screen, Texture = texture,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

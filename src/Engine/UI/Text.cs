@@ -29,6 +29,8 @@ public class Text : Graphic
     public float scrollX;
 
     private TextLayoutResult? _layout;
+    private float _preferredWidth;
+    private (string? Text, float Size, bool Bold, bool Rich, IFontMetrics? Metrics) _preferredKey;
     private (string Text, float Size, bool Bold, bool Wrap, bool Rich, bool Truncate, float Spacing, TextAlignment Align, float Width, float Height, IFontMetrics Metrics) _layoutKey;
 
     public Text() => color = Color.Black;
@@ -53,7 +55,26 @@ public class Text : Graphic
     }
 
     /// <summary>Width in canvas units the text needs on one line per line break, tags not counted.</summary>
-    public float PreferredWidth => TextLayout.PreferredWidth(RichTextParser.Parse(DisplayText(), richText && AllowsRichText), fontSize, Metrics);
+    public float PreferredWidth
+    {
+        get
+        {
+            var shown = DisplayText();
+            var rich = richText && AllowsRichText;
+            var key = (shown, fontSize, bold, rich, Metrics);
+            if (key != _preferredKey)
+            {
+                var runs = RichTextParser.Parse(shown, rich);
+                if (bold) runs = runs.ConvertAll(r => r with { Bold = true });
+                _preferredWidth = TextLayout.PreferredWidth(runs, fontSize, Metrics);
+                _preferredKey = key;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>Height in canvas units of the lines as they are laid out at the rectangle's current width.</summary>
+    public float PreferredHeight => Layout.Height;
 
     /// <summary>The lines as they are laid out in the current rectangle; recomputed only when something changed.</summary>
     public TextLayoutResult Layout
@@ -81,27 +102,45 @@ public class Text : Graphic
 
     private IFontMetrics Metrics => Host?.Renderer as IFontMetrics ?? FixedAdvanceFontMetrics.Instance;
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
         if (DisplayText().Length == 0) return;
         // Screen pixels per own unit: the canvas scale times every local scale above.
-        var ownWidth = RectTransform?.Size.X ?? 0;
-        var scale = ownWidth > 0 ? screenRect.Width / ownWidth : context.Canvas?.Scale ?? 1f;
-        if (clipToRect) context.PushClip(screenRect);
-        foreach (var run in Layout.Runs)
+        var scale = placement.Scale.X;
+        var screenRect = placement.Rect;
+        var ownRect = RectTransform!.LocalRect;
+        if (clipToRect) context.PushClip(context.Canvas!.ScreenRectOf(RectTransform));
+        var runs = Layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.Text.Length == 0) continue;
             var shown = ShownColor;
             var runColor = run.Rgba is { } rgba
                 ? new Color(((rgba >> 24) & 0xFF) / 255f * Tint.R, ((rgba >> 16) & 0xFF) / 255f * Tint.G, ((rgba >> 8) & 0xFF) / 255f * Tint.B, (rgba & 0xFF) / 255f * shown.A)
                 : shown;
-            context.List.Add(new TextCommand
+            var lineHeight = Metrics.LineHeight(run.Size);
+            Rect destination;
+            if (placement.IsTurned)
             {
-                Text = run.Text,
-                Destination = new Rect(screenRect.X + (run.X - scrollX) * scale, screenRect.Y + run.Y * scale, run.Width * scale, Metrics.LineHeight(run.Size) * scale),
-                FontSize = run.Size * scale, Bold = run.Bold, Color = runColor, Alignment = TextAlignment.UpperLeft, Wrap = false,
-                Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-            });
+                // Each run turns about the rectangle's pivot with the object: place its centre, then turn it there.
+                var centre = placement.ToScreen(new System.Numerics.Vector2(ownRect.X + run.X - scrollX + run.Width / 2, ownRect.YMax - run.Y - lineHeight / 2));
+                var size = new System.Numerics.Vector2(run.Width, lineHeight) * scale;
+                destination = new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+            }
+            else
+            {
+                destination = new Rect(screenRect.X + (run.X - scrollX) * scale, screenRect.Y + run.Y * scale, run.Width * scale, lineHeight * scale);
+            }
+            var command = context.Add<TextCommand>(Object);
+            command.Text = run.Text;
+            command.Destination = destination;
+            command.FontSize = run.Size * scale;
+            command.Bold = run.Bold;
+            command.Color = runColor;
+            command.Alignment = TextAlignment.UpperLeft;
+            command.Wrap = false;
+            command.Rotation = placement.Rotation;
         }
         if (clipToRect) context.PopClip();
     }

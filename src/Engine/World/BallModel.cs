@@ -54,10 +54,11 @@ public class BallModel : Component, IDrawable
             return;
         }
         if (screenRadius <= 0) return;
-        context.List.Add(new BallModelCommand
-        {
-            Texture = texture.Texture, Center = centre, Radius = screenRadius, Rotation = rotation, Color = color,
-            Layer = context.Layer + sortingOrder, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+        var command = context.Add<BallModelCommand>(Object, sortingOrder);
+        command.Texture = texture.Texture;
+        command.Center = centre;
+        command.Radius = screenRadius;
+        command.Rotation = rotation;
+        command.Color = color;
     }
 }

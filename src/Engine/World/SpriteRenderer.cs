@@ -42,10 +42,10 @@ public class SpriteRenderer : Component, IDrawable
     {
         if (sprite == null || Host == null || OrthographicCamera.MainOf(Host) is not OrthographicCamera camera) return;
         var (screen, rotation) = WorldPlacement.Place(Transform, camera, LocalSize, sprite.Pivot);
-        context.List.Add(new SpriteCommand
-        {
-            Sprite = sprite, Destination = screen, Color = color, Rotation = rotation,
-            Layer = context.Layer + sortingOrder, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+        var command = context.Add<SpriteCommand>(Object, sortingOrder);
+        command.Sprite = sprite;
+        command.Destination = screen;
+        command.Color = color;
+        command.Rotation = rotation;
     }
 }

@@ -18,10 +18,12 @@ public sealed class ClientAndServer : IDisposable
     private readonly TestServer _server;
     private readonly Wire _wire;
 
-    public ClientAndServer(Wire wire)
+    /// <param name="wire">The transport the client is pointed at.</param>
+    /// <param name="webEndpoints">The server also runs its WebSocket endpoint and its web host (see <see cref="TestServer"/>).</param>
+    public ClientAndServer(Wire wire, bool webEndpoints = false)
     {
         _wire = wire;
-        _server = new TestServer(wire, skipTutorial: false);
+        _server = new TestServer(wire, skipTutorial: false, webEndpoints);
         Host = new HeadlessHost();
         // One connection object per process: one left alive by an earlier test lives in that test's
         // host, whose frames no longer run; start from a new one in this host.

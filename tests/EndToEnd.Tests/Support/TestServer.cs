@@ -15,14 +15,20 @@ public sealed class TestServer : IDisposable
     private readonly ServerSettings _settings;
     private readonly Wire _wire;
     private readonly bool _skipTutorial;
+    private readonly bool _webEndpoints;
 
     /// <param name="wire">The transport the client is pointed at.</param>
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true)
+    /// <param name="webEndpoints">
+    /// The WebSocket endpoint runs whatever the wire, and so does the web host, with the purchase
+    /// test keys of <see cref="WebHostHarness"/>.
+    /// </param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false)
     {
         _wire = wire;
         _skipTutorial = skipTutorial;
-        Server = Start(udpPort: 0, wsPort: wire == Wire.WebSocket ? 0 : -1);
+        _webEndpoints = webEndpoints;
+        Server = Start(udpPort: 0, wsPort: 0, httpPort: 0);
         _settings = new ServerSettings("127.0.0.1", wire == Wire.WebSocket ? Server.WsPort : Server.UdpPort, wire == Wire.WebSocket);
     }
 
@@ -33,9 +39,9 @@ public sealed class TestServer : IDisposable
     /// <summary>Stops the server and starts a new one on the same ports with the same data.</summary>
     public void Restart()
     {
-        int udp = Server.UdpPort, ws = Server.WsPort;
+        int udp = Server.UdpPort, ws = Server.WsPort, http = Server.HttpPort;
         Server.Dispose();
-        Server = Start(udp, ws);
+        Server = Start(udp, ws, http);
     }
 
     public void Dispose()
@@ -45,14 +51,17 @@ public sealed class TestServer : IDisposable
         _data.Dispose();
     }
 
-    private GameServer Start(int udpPort, int wsPort)
+    private GameServer Start(int udpPort, int wsPort, int httpPort)
     {
         ServerOptions keys = ServerOptions.FromBuildSettings(BuildSettings.Current, _data.Path);
         return new GameServer(new ServerOptions
         {
             DataFolder = _data.Path,
             UdpPort = udpPort,
-            WsPort = _wire == Wire.WebSocket ? wsPort : -1,
+            WsPort = _wire == Wire.WebSocket || _webEndpoints ? wsPort : -1,
+            HttpPort = _webEndpoints ? httpPort : -1,
+            StoreSigningKey = _webEndpoints ? WebHostHarness.Key : "",
+            PackageName = _webEndpoints ? WebHostHarness.Package : "",
             ConnectionKey = keys.ConnectionKey,
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,

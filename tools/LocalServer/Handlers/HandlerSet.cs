@@ -1,5 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Match.RouteHandlers;
 
 namespace LocalServer.Handlers;
 
@@ -18,9 +19,14 @@ public static class HandlerSet
             new SocialLoginHandler(accounts),
             new RegisterHandler(accounts),
             new NicknameHandler(accounts),
+            new TutorialStepHandler(accounts),
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
+            new RoomStateHandler(core.Matches),
+            new GameActionHandler(core.Matches),
+            new LeaveRoomHandler(core.Matches),
+            new GameChatHandler(core.Matches),
         ];
     }
 }

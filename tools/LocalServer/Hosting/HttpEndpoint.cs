@@ -1,86 +1,72 @@
-using System.Net;
 using System.Text;
 using Engine.Services;
 using LocalServer.Web;
+using Microsoft.AspNetCore.Http;
 
 namespace LocalServer.Hosting;
 
 /// <summary>
-/// The server's web host: an HTTP listener on the configured address that takes form posts of at
-/// most <see cref="MaxBodyBytes"/> to the paths of its handlers and answers each with JSON.
+/// The server's web host: takes form posts of at most <see cref="MaxBodyBytes"/> to the paths of
+/// its handlers and answers each with JSON. Slow clients cannot hold it: the listener limits the
+/// open connections and cuts a request whose headers or body do not arrive in time.
 /// </summary>
 public sealed class HttpEndpoint : IDisposable
 {
     // Receipts are a few kilobytes; anything far larger is not from our client.
     public const int MaxBodyBytes = 64 * 1024;
 
-    private readonly HttpListener _http = new();
     private readonly Dictionary<string, IWebHandler> _handlers;
+    private readonly WebListener _listener;
 
     public HttpEndpoint(ServerOptions options, IEnumerable<IWebHandler> handlers)
     {
         _handlers = handlers.ToDictionary(h => h.Path, StringComparer.Ordinal);
-        Port = ListenerAddress.Start(_http, options.BindAddress, options.HttpPort);
-        string host = ListenerAddress.Host(options.BindAddress);
-        _ = Task.Run(AcceptAsync);
-        Log.Info($"Local server: web host on http://{host}:{Port}/");
+        _listener = WebListener.Start(options.BindAddress, options.HttpPort, options.WebLimits, ServeAsync);
+        Log.Info($"Local server: web host on http://{ListenerAddress.Host(options.BindAddress)}:{Port}/");
     }
 
-    public int Port { get; }
+    public int Port => _listener.Port;
 
-    public void Dispose()
-    {
-        _http.Stop();
-        _http.Close();
-    }
+    public void Dispose() => _listener.Dispose();
 
-    private async Task AcceptAsync()
+    private async Task ServeAsync(HttpContext context)
     {
-        while (true)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _http.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => ServeAsync(context));
-        }
-    }
-
-    private async Task ServeAsync(HttpListenerContext context)
-    {
+        WebAnswer? answer;
         try
         {
-            WebAnswer answer = await AnswerAsync(context.Request).ConfigureAwait(false);
-            byte[] body = Encoding.UTF8.GetBytes(answer.Body.ToJsonString());
-            context.Response.StatusCode = answer.Status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body).ConfigureAwait(false);
-            context.Response.Close();
+            answer = await AnswerAsync(context.Request, context.RequestAborted).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is BadHttpRequestException or IOException or OperationCanceledException)
         {
-            // The client went away or the server stops.
-            context.Response.Abort();
+            // The body came too slowly or the client went away: the listener ends the connection.
+            return;
+        }
+        byte[] body = Encoding.UTF8.GetBytes(answer.Body.ToJsonString());
+        HttpResponse response = context.Response;
+        response.StatusCode = answer.Status;
+        response.ContentType = "application/json; charset=utf-8";
+        response.ContentLength = body.Length;
+        try
+        {
+            await response.Body.WriteAsync(body, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            // The client went away before the answer.
         }
     }
 
-    private async Task<WebAnswer> AnswerAsync(HttpListenerRequest request)
+    private async Task<WebAnswer> AnswerAsync(HttpRequest request, CancellationToken aborted)
     {
-        if (!_handlers.TryGetValue(request.Url?.AbsolutePath ?? "", out IWebHandler? handler))
+        if (!_handlers.TryGetValue(request.Path.Value ?? "", out IWebHandler? handler))
             return WebAnswer.Refused(404, 0, "Not found.");
-        if (request.HttpMethod != "POST")
+        if (!HttpMethods.IsPost(request.Method))
             return WebAnswer.Refused(405, 0, "Only form posts are taken.");
         if (request.ContentType?.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase) != true)
             return WebAnswer.Refused(415, 0, "Only form posts are taken.");
-        if (request.ContentLength64 > MaxBodyBytes)
+        if (request.ContentLength > MaxBodyBytes)
             return WebAnswer.Refused(413, 0, "The post is too large.");
-        string? text = await ReadBoundedAsync(request.InputStream).ConfigureAwait(false);
+        string? text = await ReadBoundedAsync(request.Body, aborted).ConfigureAwait(false);
         if (text is null)
             return WebAnswer.Refused(413, 0, "The post is too large.");
         if (FormBody.Parse(text) is not { } form)
@@ -98,13 +84,13 @@ public sealed class HttpEndpoint : IDisposable
     }
 
     /// <summary>The body as text, or none when it is longer than the bound (sent without a length, say).</summary>
-    private static async Task<string?> ReadBoundedAsync(Stream input)
+    private static async Task<string?> ReadBoundedAsync(Stream input, CancellationToken aborted)
     {
         byte[] buffer = new byte[MaxBodyBytes + 1];
         int length = 0;
         while (length < buffer.Length)
         {
-            int read = await input.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false);
+            int read = await input.ReadAsync(buffer.AsMemory(length), aborted).ConfigureAwait(false);
             if (read == 0)
                 break;
             length += read;

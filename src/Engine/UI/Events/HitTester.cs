@@ -43,7 +43,8 @@ public sealed class HitTester
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas) _canvases.Add((canvas, order++));
-        foreach (var child in obj.Children) Collect(child, ref order);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], ref order);
     }
 
     private static Graphic? HitInside(SceneObject obj, Vector2 point, bool isRoot)
@@ -67,7 +68,7 @@ public sealed class HitTester
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { raycastTarget: true, IsActiveAndEnabled: true } graphic
-                && graphic.RectTransform is { } rt && rt.CanvasRect.Contains(point))
+                && graphic.RectTransform is { } rt && rt.ContainsCanvasPoint(point))
                 return graphic;
         }
         return null;

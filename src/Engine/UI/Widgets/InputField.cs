@@ -175,11 +175,9 @@ public class InputField : Selectable, IFocusable, IKeyboardHandler, IDrawable
         var top = box.Y + (box.Height - height) / 2;
         var width = Math.Max(1f, 2f * scale);
         var left = Math.Min(box.X + caretX * scale, box.X + box.Width - width);
-        context.List.Add(new RectangleCommand
-        {
-            Destination = new Rect(left, top, width, height), Color = caretColor,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
+        var caret = context.Add<RectangleCommand>(Object);
+        caret.Destination = new Rect(left, top, width, height);
+        caret.Color = caretColor;
     }
 
     // Text longer than its box scrolls sideways so the caret stays inside, and the box cuts the

@@ -1,9 +1,8 @@
-using System.Globalization;
-using Engine.Animation;
 using Engine.Scenes;
 using Engine.Skeletal;
 using Engine.UI;
 using Tavo.Common;
+using Tavo.Lobby;
 using Tavo.Networks;
 
 namespace Tavo.Login;
@@ -74,67 +73,10 @@ public sealed class PopupRewardsCue : Dialog
 
     protected override void OnDestroy() => PopupInstance<PopupRewardsCue>.Destroyed(this);
 
-    private void FillCard()
-    {
-        if (txtCueName != null) txtCueName.text = cueName;
-        App? app = IsAlive(App.Instance) ? App.Instance : null;
-        if (imgCue != null)
+    private void FillCard() =>
+        CueCardView.Show(new CueCardWidgets
         {
-            imgCue.sprite = app?.GetSpriteInResource(cueRes);
-            imgCue.SetNativeSize();
-            if (imgCue.GetComponent<Animator>() is { } animator) animator.Controller = app?.GetAnimatorControllerInResource(cueRes);
-            imgCue.Object.SetActive(true);
-        }
-        if (imgCueLevel != null)
-        {
-            imgCueLevel.sprite = app?.GetSpriteInResource("other/cue_lv_" + cueLevel.ToString(CultureInfo.InvariantCulture));
-            imgCueLevel.SetNativeSize();
-        }
-        if (IsAlive(cueStar)) cueStar.AnimationState.SetAnimation(0, cueStarLevel.ToString(CultureInfo.InvariantCulture) + "sao", false);
-        ShowStarEffect(app);
-        ShowCueEffect(app);
-        Fill(progressForce, "force");
-        Fill(progressSpin, "spin");
-        Fill(progressAim, "aim");
-        Fill(progressTime, "times");
-    }
-
-    private void ShowStarEffect(App? app)
-    {
-        if (!IsAlive(cueEffectStar)) return;
-        string stars = cueStarLevel.ToString(CultureInfo.InvariantCulture);
-        (SkeletonMaterial? material, SkeletonData? data) = app?.GetCueStarEffectSpine("bg_eff_lv" + stars) ?? default;
-        bool show = material != null && data != null && Utils.IsCanShowStarEffect(cueLevel, cueStarLevel);
-        Play(cueEffectStar, show, material, data, "idle_" + App.GetCueEffectLevelName(cueLevel) + "_lv" + stars);
-    }
-
-    private void ShowCueEffect(App? app)
-    {
-        if (!IsAlive(cueEffect)) return;
-        string[] pieces = cueEffectData.Split('|');
-        string skeletonName = pieces[0];
-        string animation = pieces.Length > 1 ? pieces[1] : "";
-        (SkeletonMaterial? material, SkeletonData? data) = default((SkeletonMaterial?, SkeletonData?));
-        if (skeletonName.Trim().Length > 0 && animation.Trim().Length > 0 && app != null)
-            (material, data) = app.GetCueEffectSpine(skeletonName);
-        Play(cueEffect, material != null || data != null, material, data, animation);
-    }
-
-    // A shown effect loops its animation and lets touches through to the card.
-    private static void Play(SkeletonView view, bool show, SkeletonMaterial? material, SkeletonData? data, string animation)
-    {
-        view.Object.SetActive(show);
-        if (!show) return;
-        view.RaycastTarget = false;
-        view.Material = material;
-        view.SkeletonData = data;
-        view.StartingLoop = true;
-        view.StartingAnimation = animation;
-        view.Initialize(true);
-    }
-
-    private void Fill(Image? bar, string stat)
-    {
-        if (bar != null) bar.fillAmount = cueInfoData[stat].AsFloat;
-    }
+            Name = txtCueName, Cue = imgCue, StarCount = cueStar, Level = imgCueLevel, StarEffect = cueEffectStar, Effect = cueEffect,
+            Force = progressForce, Spin = progressSpin, Aim = progressAim, Time = progressTime,
+        }, new CueCard(cueName, cueRes, cueLevel, cueStarLevel, cueEffectData, cueInfoData), CueAnimation.AtOnce);
 }

@@ -56,25 +56,17 @@ public class UILineRenderer : Graphic
         _dirty = true;
     }
 
-    protected override void OnDraw(DrawContext context, Rect screenRect)
+    protected override void OnDraw(DrawContext context, in ScreenPlacement placement)
     {
         RebuildIfNeeded();
         if (_quads.Count == 0) return;
-        Rect local = RectTransform!.LocalRect;
-        float ppu = context.Canvas!.Scale;
-        var scale = new Vector2(local.Width > 0 ? screenRect.Width / local.Width : ppu, local.Height > 0 ? screenRect.Height / local.Height : ppu);
-        var origin = new Vector2(screenRect.X - local.X * scale.X, screenRect.YMax + local.Y * scale.Y);
-        var screen = new MeshVertex[_quads.Count];
-        for (int i = 0; i < screen.Length; i++)
+        MeshCommand command = context.Add<MeshCommand>(Object);
+        command.Texture = m_Texture;
+        for (int i = 0; i < _quads.Count; i++)
         {
             MeshVertex v = _quads[i];
-            screen[i] = v with { Position = new Vector2(origin.X + v.Position.X * scale.X, origin.Y - v.Position.Y * scale.Y), Color = color };
+            command.AddVertex(v with { Position = placement.ToScreen(v.Position), Color = color });
         }
-        context.List.Add(new MeshCommand
-        {
-            Vertices = screen, Texture = m_Texture,
-            Layer = context.Layer, Clip = context.Clip, Alpha = context.Alpha, Source = Object,
-        });
     }
 
     private void RebuildIfNeeded()

@@ -33,11 +33,7 @@ internal static class TransformPositions
     /// <summary>The world position: the canvas-space pivot for a UI object, the transformed origin otherwise.</summary>
     public static Vector3 GetWorld(Transform transform)
     {
-        if (transform is RectTransform rect)
-        {
-            var r = rect.CanvasRect;
-            return new Vector3(r.X + rect.Pivot.X * r.Width, r.Y + rect.Pivot.Y * r.Height, rect.LocalPosition.Z);
-        }
+        if (transform is RectTransform rect) return new Vector3(rect.LocalToCanvas.Translation, rect.LocalPosition.Z);
         return new Vector3(transform.WorldPosition, transform.LocalPosition.Z);
     }
 
@@ -49,8 +45,9 @@ internal static class TransformPositions
         for (SceneObject? p = transform.Parent; p != null; p = p.Parent) parentToWorld *= p.Transform.LocalMatrix;
         if (transform is RectTransform rect && LayoutParent(rect) is { } parent)
         {
-            Vector2 scale = ScaleOf(parent);
-            rect.AnchoredPosition += new Vector2(scale.X != 0 ? worldStep.X / scale.X : 0, scale.Y != 0 ? worldStep.Y / scale.Y : 0);
+            // The anchored position lives in the parent's own space, turned and scaled on the canvas.
+            if (Matrix3x2.Invert(parent.LocalToCanvas, out Matrix3x2 canvasToParent))
+                rect.AnchoredPosition += Vector2.TransformNormal(worldStep, canvasToParent);
         }
         else if (Matrix3x2.Invert(parentToWorld, out Matrix3x2 worldToParent))
         {
@@ -73,11 +70,4 @@ internal static class TransformPositions
 
     private static RectTransform? LayoutParent(RectTransform rect) =>
         rect.Object.HasComponent<Canvas>() ? null : rect.Parent?.RectTransform;
-
-    private static Vector2 ScaleOf(RectTransform rect)
-    {
-        var r = rect.CanvasRect;
-        Vector2 size = rect.Size;
-        return new Vector2(size.X != 0 ? r.Width / size.X : 1, size.Y != 0 ? r.Height / size.Y : 1);
-    }
 }

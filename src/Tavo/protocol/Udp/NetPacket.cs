@@ -8,10 +8,29 @@ internal sealed class NetPacket
     public const int ChanneledHeaderSize = 4;
     public const int FragmentHeaderSize = 6;
     public const int FragmentedHeaderSize = ChanneledHeaderSize + FragmentHeaderSize;
+    public const int PingSize = 3;
+    public const int PongSize = 11;
+    public const int ConnectRequestHeaderSize = 13;
+    public const int ConnectAcceptSize = 11;
+    public const int DisconnectHeaderSize = 9;
 
+    /// <summary>
+    /// The fixed header every kind needs, by kind value: the one table the receive path checks a
+    /// datagram against before any field of it is read.
+    /// </summary>
     private static readonly int[] HeaderSizes =
     [
-        1, 4, 4, 3, 11, 13, 11, 9, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1,
+        1,                        // Unreliable
+        ChanneledHeaderSize,      // Channeled (FragmentedHeaderSize with the fragmented flag)
+        ChanneledHeaderSize,      // Ack
+        PingSize,                 // Ping
+        PongSize,                 // Pong
+        ConnectRequestHeaderSize, // ConnectRequest
+        ConnectAcceptSize,        // ConnectAccept
+        DisconnectHeaderSize,     // Disconnect
+        1, 1, 1, 1,               // UnconnectedMessage, NatIntroductionRequest, NatIntroduction, NatPunchMessage
+        1, 1,                     // MtuCheck, MtuOk (their own checks want at least the smallest datagram)
+        1, 1, 1, 1, 1,            // Broadcast, Merged, ShutdownOk, PeerNotFound, InvalidProtocol
     ];
 
     public NetPacket(int capacity) => RawData = new byte[capacity];
@@ -25,9 +44,8 @@ internal sealed class NetPacket
 
     public PacketKind Kind => (PacketKind)(RawData[0] & 0x1F);
     public int ConnectionNumber => (RawData[0] >> 5) & 0x03;
-    public bool IsFragmented => (RawData[0] & 0x80) != 0;
-
-    public int HeaderSize => IsFragmented ? FragmentedHeaderSize : HeaderSizeOf(Kind);
+    /// <summary>The fragmented flag of a Channeled packet (the receive path drops other kinds that carry it).</summary>
+    public bool IsFragmented => IsFragmentedHeader(RawData[0]);
 
     public int Sequence
     {
@@ -45,8 +63,6 @@ internal sealed class NetPacket
     public ushort FragmentPart => BinaryPrimitives.ReadUInt16LittleEndian(RawData.AsSpan(6));
     public ushort FragmentsTotal => BinaryPrimitives.ReadUInt16LittleEndian(RawData.AsSpan(8));
 
-    public static int HeaderSizeOf(PacketKind kind) => HeaderSizes[(int)kind];
-
     public void SetHeader(PacketKind kind, bool fragmented = false) =>
         RawData[0] = (byte)((byte)kind | (fragmented ? 0x80 : 0));
 
@@ -61,20 +77,31 @@ internal sealed class NetPacket
         BinaryPrimitives.WriteUInt16LittleEndian(span[4..], total);
     }
 
+    private static bool IsFragmentedHeader(byte first) =>
+        (first & 0x80) != 0 && (first & 0x1F) == (int)PacketKind.Channeled;
+
     /// <summary>
-    /// Whether a datagram of <paramref name="size"/> bytes is a packet this layer can read: a known
-    /// kind, at least its header, and at least the fragment header when it is marked fragmented.
+    /// The bytes a packet that starts with <paramref name="first"/> needs before its fields can be
+    /// read (the fragment header included when a Channeled packet is flagged fragmented), or -1
+    /// when no packet starts so: a kind this layer does not know, or the fragmented flag on a
+    /// kind that is never split.
     /// </summary>
+    public static int RequiredSize(byte first)
+    {
+        int kind = first & 0x1F;
+        if (kind >= HeaderSizes.Length)
+            return -1;
+        if ((first & 0x80) != 0)
+            return kind == (int)PacketKind.Channeled ? FragmentedHeaderSize : -1;
+        return HeaderSizes[kind];
+    }
+
+    /// <summary>Whether a datagram is a packet this layer can read: a known kind and at least its full header.</summary>
     public static bool IsValid(ReadOnlySpan<byte> data)
     {
         if (data.Length == 0)
             return false;
-        int kind = data[0] & 0x1F;
-        if (kind >= HeaderSizes.Length)
-            return false;
-        int header = HeaderSizes[kind];
-        if ((data[0] & 0x80) != 0)
-            header += FragmentHeaderSize;
-        return data.Length >= header;
+        int required = RequiredSize(data[0]);
+        return required >= 0 && data.Length >= required;
     }
 }

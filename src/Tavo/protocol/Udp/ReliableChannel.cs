@@ -74,11 +74,12 @@ internal sealed class ReliableChannel : UdpChannel
 
     public override void ProcessAck(NetPacket ack)
     {
-        if (ack.Size != AckPacketSize)
-            return;
         int ackWindowStart = ack.Sequence;
-        if (ackWindowStart >= SequenceMath.MaxSequence)
+        if (ack.Size != AckPacketSize || ackWindowStart >= SequenceMath.MaxSequence)
+        {
+            Peer.Manager.CountDropped();
             return;
+        }
 
         lock (_windowLock)
         {

@@ -9,13 +9,39 @@ namespace Tavo.Networks.Udp;
 public sealed partial class UdpManager
 {
     private const int PeerNotFoundLongSize = 10;
-    private const int DisconnectHeaderSize = 9;
-    private const int ConnectDataOffset = 13;
+
+    private const int FailuresLoggedInFull = 20;
+    private const int FailureLogInterval = 1000;
+
+    private long _droppedDatagrams;
+    private long _failures;
+
+    /// <summary>
+    /// Datagrams dropped as malformed: an unknown kind, shorter than its kind's header, a field
+    /// out of shape for its kind, or one that failed while it was handled. Any thread.
+    /// </summary>
+    public long DroppedDatagrams => Interlocked.Read(ref _droppedDatagrams);
+
+    /// <summary>Failures the layer's threads caught (each logged, the datagram dropped); a well-behaved layer has none.</summary>
+    internal long HandlerFailures => Interlocked.Read(ref _failures);
+
+    internal void CountDropped() => Interlocked.Increment(ref _droppedDatagrams);
+
+    /// <summary>Logs a failure of the layer's threads; a peer that provokes them in a loop gets one line in a thousand after the first few.</summary>
+    private void LogFailure(string what, Exception e)
+    {
+        long count = Interlocked.Increment(ref _failures);
+        if (count <= FailuresLoggedInFull || count % FailureLogInterval == 0)
+            Engine.Services.Log.Error($"Reliable UDP: {what} ({count} failures so far): {e}");
+    }
 
     private void HandleDatagram(ReadOnlySpan<byte> data, SocketAddress address, Socket socket)
     {
         if (!NetPacket.IsValid(data))
+        {
+            CountDropped();
             return;
+        }
 
         UdpPeer? peer;
         lock (_peers)
@@ -77,7 +103,10 @@ public sealed partial class UdpManager
             return;
         }
         if (data.Length != PeerNotFoundLongSize)
+        {
+            CountDropped();
             return;
+        }
 
         if (peer is null)
         {
@@ -108,7 +137,7 @@ public sealed partial class UdpManager
         int connectionNumber = (request[0] >> 5) & 0x03;
         if (!HasKey(request, acceptKey))
         {
-            Span<byte> reject = stackalloc byte[DisconnectHeaderSize];
+            Span<byte> reject = stackalloc byte[NetPacket.DisconnectHeaderSize];
             reject[0] = (byte)((byte)PacketKind.Disconnect | (connectionNumber << 5));
             BinaryPrimitives.WriteInt64LittleEndian(reject[1..], connectId);
             SendTo(socket, reject, address);
@@ -139,7 +168,7 @@ public sealed partial class UdpManager
 
     private static bool HasKey(ReadOnlySpan<byte> request, string key)
     {
-        ReadOnlySpan<byte> connectData = request[ConnectDataOffset..];
+        ReadOnlySpan<byte> connectData = request[NetPacket.ConnectRequestHeaderSize..];
         if (connectData.Length < 4)
             return false;
         int count = BinaryPrimitives.ReadInt32LittleEndian(connectData);

@@ -143,7 +143,16 @@ public sealed partial class UdpManager
             {
                 return;
             }
-            HandleDatagram(buffer.AsSpan(0, size), address, socket);
+            try
+            {
+                HandleDatagram(buffer.AsSpan(0, size), address, socket);
+            }
+            catch (Exception e)
+            {
+                // Whatever one datagram does must not end the loop, and with it the process.
+                CountDropped();
+                LogFailure($"a received datagram of {size} bytes (first byte {(size > 0 ? buffer[0] : 0):X2}) failed and was dropped", e);
+            }
         }
     }
 
@@ -196,7 +205,14 @@ public sealed partial class UdpManager
             peers.AddRange(_peers.Values);
         foreach (UdpPeer peer in peers)
         {
-            peer.Update(elapsed);
+            try
+            {
+                peer.Update(elapsed);
+            }
+            catch (Exception e)
+            {
+                LogFailure($"the update of the peer {peer.EndPoint} failed", e);
+            }
             if (peer.state == UdpPeerState.Disconnected && peer.TimeSinceLastPacket > disconnectTimeout)
             {
                 lock (_peers)

@@ -40,8 +40,12 @@ public sealed partial class UdpManager
     /// <summary>Incomplete fragmented messages a peer may have in flight; fragments of further messages are dropped.</summary>
     public int maxFragmentedMessagesInFlight { get; set; } = 128;
 
-    /// <summary>Bytes of incomplete fragmented messages a peer may hold; this also bounds one reassembled message.</summary>
-    public int maxReassemblyBytes { get; set; } = 4 * 1024 * 1024;
+    /// <summary>
+    /// Bytes of memory a peer's incomplete fragmented messages may hold, their data and what it
+    /// takes to keep it counted; this also bounds one reassembled message. The default holds one
+    /// message of 4 MiB cut at the smallest datagram size.
+    /// </summary>
+    public int maxReassemblyBytes { get; set; } = 8 * 1024 * 1024;
 
     /// <summary>
     /// The decode hook, called on the receive thread with (packet bytes, payload offset, payload

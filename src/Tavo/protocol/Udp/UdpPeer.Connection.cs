@@ -8,9 +8,9 @@ namespace Tavo.Networks.Udp;
 public sealed partial class UdpPeer
 {
     public const int ProtocolId = 10;
-    private const int ConnectRequestHeaderSize = 13;
-    private const int AcceptSize = 11;
-    private const int DisconnectHeaderSize = 9;
+    private const int ConnectRequestHeaderSize = NetPacket.ConnectRequestHeaderSize;
+    private const int AcceptSize = NetPacket.ConnectAcceptSize;
+    private const int DisconnectHeaderSize = NetPacket.DisconnectHeaderSize;
     private const int ShutdownResendInterval = 300;
 
     private byte[]? _connectRequest;
@@ -59,7 +59,10 @@ public sealed partial class UdpPeer
     internal void ProcessConnectAccept(ReadOnlySpan<byte> accept)
     {
         if (accept.Length != AcceptSize || accept[9] >= ChannelSlots || accept[10] > 1)
+        {
+            Manager.CountDropped();
             return;
+        }
         if (BinaryPrimitives.ReadInt64LittleEndian(accept[1..]) != ConnectId)
             return;
         lock (_stateLock)
@@ -133,6 +136,7 @@ public sealed partial class UdpPeer
                     End(DisconnectReason.Timeout);
                     return;
                 }
+                _fragments.Expire(elapsed, Manager.disconnectTimeout);
                 UpdatePing(elapsed);
                 UpdateMtu(elapsed);
                 Flush();

@@ -49,12 +49,13 @@ public sealed partial class UdpPeer
     private void ProcessMtuPacket(NetPacket packet)
     {
         int size = packet.Size;
-        if (size < MtuSizes.MinDatagramSize || size > MtuSizes.MaxDatagramSize)
+        if (size < MtuSizes.MinDatagramSize || size > MtuSizes.MaxDatagramSize
+            || BinaryPrimitives.ReadInt32LittleEndian(packet.RawData.AsSpan(1)) != size
+            || BinaryPrimitives.ReadInt32LittleEndian(packet.RawData.AsSpan(size - 4)) != size)
+        {
+            Manager.CountDropped();
             return;
-        int first = BinaryPrimitives.ReadInt32LittleEndian(packet.RawData.AsSpan(1));
-        int last = BinaryPrimitives.ReadInt32LittleEndian(packet.RawData.AsSpan(size - 4));
-        if (first != size || last != size)
-            return;
+        }
 
         if (packet.Kind == PacketKind.MtuCheck)
         {

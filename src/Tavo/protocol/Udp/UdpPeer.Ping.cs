@@ -6,8 +6,8 @@ namespace Tavo.Networks.Udp;
 /// <summary>Pings, pongs, the round-trip average and the resend delay that follows from it.</summary>
 public sealed partial class UdpPeer
 {
-    private const int PingSize = 3;
-    private const int PongSize = 11;
+    private const int PingSize = NetPacket.PingSize;
+    private const int PongSize = NetPacket.PongSize;
     private const double InitialResendDelay = 27.0;
 
     private readonly object _pingLock = new();

@@ -57,16 +57,22 @@ public sealed partial class UdpPeer
     private void ProcessMerged(NetPacket merged)
     {
         int position = 1;
-        while (position + 2 <= merged.Size)
+        while (position < merged.Size)
         {
+            // What is left cannot hold a length, runs past the end, or is no packet: the rest is dropped.
+            if (position + 2 > merged.Size)
+            {
+                Manager.CountDropped();
+                return;
+            }
             int size = BinaryPrimitives.ReadUInt16LittleEndian(merged.RawData.AsSpan(position));
             position += 2;
-            if (size > merged.Size - position)
+            if (size > merged.Size - position || !NetPacket.IsValid(merged.RawData.AsSpan(position, size)))
+            {
+                Manager.CountDropped();
                 return;
-            ReadOnlySpan<byte> entry = merged.RawData.AsSpan(position, size);
-            if (!NetPacket.IsValid(entry))
-                return;
-            ProcessPacket(Pool.Copy(entry));
+            }
+            ProcessPacket(Pool.Copy(merged.RawData.AsSpan(position, size)));
             position += size;
         }
     }

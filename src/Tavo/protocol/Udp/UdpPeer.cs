@@ -45,6 +45,7 @@ public sealed partial class UdpPeer
     public int RoundTripAverage => _rttAverage;
 
     internal UdpManager Manager { get; }
+    internal FragmentAssembler Fragments => _fragments;
     internal PacketPool Pool { get; }
     internal SocketAddress Address { get; private set; } = null!;
     internal Socket Socket { get; private set; } = null!;
@@ -176,6 +177,7 @@ public sealed partial class UdpPeer
             if (previous == UdpPeerState.Disconnected)
                 return;
             _state = UdpPeerState.Disconnected;
+            _fragments.Clear();
             if (previous != UdpPeerState.ShuttingDown)
                 Manager.QueueDisconnected(this, new DisconnectInfo(reason, socketError, data ?? []));
         }

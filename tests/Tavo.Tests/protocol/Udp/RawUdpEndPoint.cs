@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 
@@ -46,6 +47,30 @@ public sealed class RawUdpEndPoint : IDisposable
     }
 
     public void Send(byte[] data, IPEndPoint? to = null) => _socket.SendTo(data, to ?? LastSender!);
+
+    /// <summary>
+    /// Returns once the layer at <paramref name="to"/> has handled every datagram sent to it before:
+    /// it answers an MTU probe with the same bytes, and loopback keeps the order, so the answer
+    /// that carries <paramref name="marker"/> comes after all that went before.
+    /// </summary>
+    public void Sync(int marker, IPEndPoint? to = null)
+    {
+        const int size = 508;
+        byte[] probe = new byte[size];
+        probe[0] = (byte)Tavo.Networks.Udp.PacketKind.MtuCheck;
+        BinaryPrimitives.WriteInt32LittleEndian(probe.AsSpan(1), size);
+        BinaryPrimitives.WriteInt32LittleEndian(probe.AsSpan(size - 4), size);
+        BinaryPrimitives.WriteInt32LittleEndian(probe.AsSpan(100), marker);
+        Send(probe, to);
+        DateTime end = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < end)
+        {
+            if (ReceiveKind(Tavo.Networks.Udp.PacketKind.MtuOk, end - DateTime.UtcNow) is { Length: size } answer
+                && BinaryPrimitives.ReadInt32LittleEndian(answer.AsSpan(100)) == marker)
+                return;
+        }
+        Assert.Fail($"no answer to the probe {marker}");
+    }
 
     public void Dispose() => _socket.Dispose();
 }
