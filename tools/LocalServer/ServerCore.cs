@@ -4,6 +4,7 @@ using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
+using LocalServer.Lobby;
 using LocalServer.Match;
 using LocalServer.Match.Services;
 using LocalServer.Scripting;
@@ -49,6 +50,7 @@ public sealed class ServerCore : IDisposable
         {
             if (session.UserId is { } userId) Matches.ConnectionClosed(userId);
         };
+        Lobby = new LobbyServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -67,6 +69,9 @@ public sealed class ServerCore : IDisposable
 
     /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
     public MatchEngine Matches { get; }
+
+    /// <summary>The lobby's presence, table directory and handlers.</summary>
+    public LobbyServices Lobby { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();

@@ -8,6 +8,8 @@ namespace LocalServer.Catalogue;
 public sealed class GameCatalogue
 {
     public const string StakesFile = "stakes.json";
+    public const string OnlineGiftsFile = "online_gifts.json";
+    public const string LobbyFile = "lobby.json";
     public const string MatchesFile = "matches.json";
     public const string CuesFile = "cues.json";
     public const string TablesFile = "tables.json";
@@ -18,6 +20,12 @@ public sealed class GameCatalogue
 
     /// <summary>The stake ladders of the game modes.</summary>
     public required StakeCatalogue Stakes { get; init; }
+
+    /// <summary>The day's online gifts.</summary>
+    public required OnlineGiftCatalogue OnlineGifts { get; init; }
+
+    /// <summary>The lobby's marquee, advert network and gem sale.</summary>
+    public required LobbyCatalogue Lobby { get; init; }
 
     /// <summary>The cues; the first is every account's starter cue.</summary>
     public required CueCatalogue Cues { get; init; }
@@ -40,6 +48,8 @@ public sealed class GameCatalogue
             Tables = CatalogueFile.Read<TableCatalogue>(folder, TablesFile),
             Items = CatalogueFile.Read<ItemCatalogue>(folder, ItemsFile),
             Matches = CatalogueFile.Read<MatchCatalogue>(folder, MatchesFile),
+            OnlineGifts = CatalogueFile.Read<OnlineGiftCatalogue>(folder, OnlineGiftsFile),
+            Lobby = CatalogueFile.Read<LobbyCatalogue>(folder, LobbyFile),
         };
         // New accounts are given the first cue: its card must be the one their equipment names.
         new CatalogueCheck(Path.Combine(folder, CuesFile)).That(catalogue.Cues[0].Resource == Accounts.NewAccountDefaults.CueResource,

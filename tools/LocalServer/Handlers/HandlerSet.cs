@@ -27,6 +27,7 @@ public static class HandlerSet
             new GameActionHandler(core.Matches),
             new LeaveRoomHandler(core.Matches),
             new GameChatHandler(core.Matches),
+            .. core.Lobby.Handlers(),
         ];
     }
 }

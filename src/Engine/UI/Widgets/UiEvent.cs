@@ -3,16 +3,16 @@ namespace Engine.UI.Widgets;
 /// <summary>
 /// A list of listeners without arguments (a button's click). <see cref="Invoke"/> walks a
 /// snapshot, so listeners may add or remove listeners while it runs, and a throwing listener is
-/// reported to the host and does not stop the others. A copy of the widget gets an empty list. Main thread.
+/// reported to the host and does not stop the others. Main thread.
 /// </summary>
-public sealed class UiEvent : Engine.Scenes.IInstantiateCopy
+public sealed class UiEvent : Scenes.IInstantiateCopy
 {
     private readonly List<Action> _listeners = new();
 
-    /// <summary>An instantiated widget starts without the original's listeners, like every other copied callback.</summary>
-    object Engine.Scenes.IInstantiateCopy.CopyFor(Engine.Scenes.ObjectRemap remap) => new UiEvent();
-
     public int ListenerCount => _listeners.Count;
+
+    /// <summary>A copied widget starts without the original's listeners, so copies of one template never share a click.</summary>
+    object Scenes.IInstantiateCopy.CopyFor(Scenes.ObjectRemap remap) => new UiEvent();
 
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 

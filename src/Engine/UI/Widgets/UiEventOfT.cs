@@ -4,14 +4,14 @@ namespace Engine.UI.Widgets;
 /// A list of listeners that take a value (a toggle's new state, a slider's value). Same
 /// guarantees as <see cref="UiEvent"/>.
 /// </summary>
-public sealed class UiEvent<T> : Engine.Scenes.IInstantiateCopy
+public sealed class UiEvent<T> : Scenes.IInstantiateCopy
 {
     private readonly List<Action<T>> _listeners = new();
 
-    /// <summary>An instantiated widget starts without the original's listeners, like every other copied callback.</summary>
-    object Engine.Scenes.IInstantiateCopy.CopyFor(Engine.Scenes.ObjectRemap remap) => new UiEvent<T>();
-
     public int ListenerCount => _listeners.Count;
+
+    /// <summary>A copied widget starts without the original's listeners, so copies of one template never share a click.</summary>
+    object Scenes.IInstantiateCopy.CopyFor(Scenes.ObjectRemap remap) => new UiEvent<T>();
 
     public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
