@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.Skeletal;
 using Engine.UI;
 using Tavo.Common;
+using Tavo.CustomUI;
 using Tavo.Networks;
 
 namespace Tavo.Login;
@@ -91,46 +92,12 @@ public sealed class PopupRewardsCue : Dialog
             imgCueLevel.SetNativeSize();
         }
         if (IsAlive(cueStar)) cueStar.AnimationState.SetAnimation(0, cueStarLevel.ToString(CultureInfo.InvariantCulture) + "sao", false);
-        ShowStarEffect(app);
-        ShowCueEffect(app);
+        CueEffects.ShowStarEffect(cueEffectStar, app, cueLevel, cueStarLevel);
+        CueEffects.ShowCueEffect(cueEffect, app, cueEffectData);
         Fill(progressForce, "force");
         Fill(progressSpin, "spin");
         Fill(progressAim, "aim");
         Fill(progressTime, "times");
-    }
-
-    private void ShowStarEffect(App? app)
-    {
-        if (!IsAlive(cueEffectStar)) return;
-        string stars = cueStarLevel.ToString(CultureInfo.InvariantCulture);
-        (SkeletonMaterial? material, SkeletonData? data) = app?.GetCueStarEffectSpine("bg_eff_lv" + stars) ?? default;
-        bool show = material != null && data != null && Utils.IsCanShowStarEffect(cueLevel, cueStarLevel);
-        Play(cueEffectStar, show, material, data, "idle_" + App.GetCueEffectLevelName(cueLevel) + "_lv" + stars);
-    }
-
-    private void ShowCueEffect(App? app)
-    {
-        if (!IsAlive(cueEffect)) return;
-        string[] pieces = cueEffectData.Split('|');
-        string skeletonName = pieces[0];
-        string animation = pieces.Length > 1 ? pieces[1] : "";
-        (SkeletonMaterial? material, SkeletonData? data) = default((SkeletonMaterial?, SkeletonData?));
-        if (skeletonName.Trim().Length > 0 && animation.Trim().Length > 0 && app != null)
-            (material, data) = app.GetCueEffectSpine(skeletonName);
-        Play(cueEffect, material != null || data != null, material, data, animation);
-    }
-
-    // A shown effect loops its animation and lets touches through to the card.
-    private static void Play(SkeletonView view, bool show, SkeletonMaterial? material, SkeletonData? data, string animation)
-    {
-        view.Object.SetActive(show);
-        if (!show) return;
-        view.RaycastTarget = false;
-        view.Material = material;
-        view.SkeletonData = data;
-        view.StartingLoop = true;
-        view.StartingAnimation = animation;
-        view.Initialize(true);
     }
 
     private void Fill(Image? bar, string stat)

@@ -1,0 +1,73 @@
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Scenes;
+using Tavo.CustomUI;
+using Tavo.Networks;
+
+namespace Tavo.TavoNormal;
+
+// The cue of the current seat, drawn from his equipment, and the cue and table sprite lookups.
+public sealed partial class Play
+{
+    public const string DefaultCueSprite = "cues/cue_default";
+    public const string DefaultTableSprite = "tables/table_default";
+
+    /// <summary>
+    /// Draws the current seat's cue from his equipment ("gay": resource, level, star; "effect"):
+    /// the picture and its animator, the star effect and the cue effect. Nothing without a current seat.
+    /// </summary>
+    public void DrawCue()
+    {
+        if (curPlayer == null) return;
+        JSONObject? tavota = curPlayer.tavota;
+        JSONNode? gay = Member(tavota, "gay");
+        string resource = Text(gay, "resource");
+        int level = Whole(gay, "level");
+        int star = Whole(gay, "star");
+        App? app = IsAlive(App.Instance) ? App.Instance : null;
+
+        if (imgCue != null)
+        {
+            if (imgCue.GetComponent<Animator>() is { } animator) animator.Controller = app?.GetAnimatorControllerInResource(resource);
+            // An unknown cue shows the default cue rather than no cue at all.
+            imgCue.sprite = GetSpriteCue(resource);
+            imgCue.SetNativeSize();
+        }
+        CueEffects.ShowStarEffect(skCueStarEffect, app, level, star);
+        CueEffects.ShowCueEffect(skCueEffect, app, Text(tavota, "effect"));
+    }
+
+    /// <summary>The built-in sprite <paramref name="name"/>, else the default cue.</summary>
+    public Sprite? GetSpriteCue(string name) => BuiltInSprite(name, DefaultCueSprite);
+
+    /// <summary>The built-in cloth <paramref name="name"/> without its "icon_" parts, else the default table.</summary>
+    public Sprite? GetSpriteTable(string name) => BuiltInSprite((name ?? "").Replace("icon_", "", StringComparison.Ordinal), DefaultTableSprite);
+
+    /// <summary>
+    /// "play_redraw_cue" from the in-match cue chooser: the local seat takes the new equipment
+    /// (none when the data is not an object), the cue is redrawn and the opponent is told.
+    /// </summary>
+    public void RedrawOwnCue(object? data)
+    {
+        if (mePlayer != null) mePlayer.tavota = data as JSONObject;
+        DrawCue();
+        SendGameAction(ACTION_AIM, RedrawCueData(mePlayer?.tavota));
+    }
+
+    // Without the shell (the scene started on its own) only the defaults are loaded, straight from the resources.
+    private Sprite? BuiltInSprite(string name, string fallback)
+    {
+        if (IsAlive(App.Instance))
+            return (name.Length > 0 ? App.Instance.GetSpriteInResource(name) : null) ?? App.Instance.GetSpriteInResource(fallback);
+        return Host?.Resources.Load<Sprite>(App.SpriteFolder + fallback);
+    }
+
+    // Members read without adding them: equipment comes from the server and may lack any of them.
+    private static JSONNode? Member(JSONNode? node, string key) =>
+        node is JSONObject obj && obj.HasKey(key) && !JSONNode.IsJsonNull(obj[key]) ? obj[key] : null;
+
+    private static string Text(JSONNode? node, string key) => Member(node, key) is JSONData data ? data.Value ?? "" : "";
+
+    private static int Whole(JSONNode? node, string key) =>
+        int.TryParse(Text(node, key), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value) ? value : 0;
+}
