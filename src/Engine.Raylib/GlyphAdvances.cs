@@ -20,6 +20,7 @@ internal sealed class GlyphAdvances
         int[] points = codepoints.ToArray();
         fixed (byte* data = file)
         fixed (int* cps = points)
+        using (RaylibLog.ErrorsOnly())
         {
             GlyphInfo* glyphs = R.LoadFontData(data, file.Length, ReferenceSize, cps, points.Length, FontType.Default);
             if (glyphs == null) throw new InvalidDataException($"The font {fontPath} could not be read.");

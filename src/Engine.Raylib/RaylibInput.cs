@@ -28,6 +28,13 @@ public sealed class RaylibInput : IInputSource
     private readonly StringBuilder _typed = new();
     private float _wheel;
 
+    /// <summary>
+    /// True once any poll brought a request to close the window (its close button, or Escape).
+    /// Raylib keeps the request only until its next poll, and the pacer polls several times a
+    /// frame, so it is kept here until the window has closed.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     private static Key? KeyOf(KeyboardKey raylib)
     {
         foreach ((Key key, KeyboardKey r) in Keys)
@@ -43,6 +50,7 @@ public sealed class RaylibInput : IInputSource
     /// </summary>
     public void Sample()
     {
+        if (R.WindowShouldClose()) CloseRequested = true;
         // Raylib only keeps each button's state at the last poll; comparing it with what this
         // source saw last catches every press and release that spans a poll, with its position.
         var position = R.GetMousePosition();

@@ -1,10 +1,6 @@
 using Engine.Drawing;
-using Engine.Raylib;
-using Engine.Resources;
 using Tavo;
 using Tavo.Login;
-using Tavo.Networks;
-using Tavo.Networks.Udp;
 
 namespace Smoke.Tests;
 
@@ -29,78 +25,36 @@ public class LoginSmokeTests
         string loading = Path.Combine(Artifacts.Folder(), "smoke-login-loading.png");
         string[] shots = [screen, dialog, register, languages, loading];
         foreach (string shot in shots) File.Delete(shot);
-        Func<IShellConnection> previous = App.ConnectionFactory;
-        App.ConnectionFactory = () => new SilentConnection();
-        try
+        using (var client = new ClientWindow("Tavo login", TavoScenes.Login))
         {
-            using var window = new RaylibWindow("Tavo login", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            for (int i = 0; i < 5; i++) window.Host.RunFrame();
+            client.RunFrames(5);
             App.Instance.ShowLoading(false);
-            window.Host.RunFrame();
-            window.SaveScreenshot(screen);
-            window.Host.RunFrame();
+            client.RunFrames(1);
+            client.Shoot(screen);
 
             LoginController.Instance!.ActLogin();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(dialog);
-            window.Host.RunFrame();
+            client.RunFrames(60);
+            client.Shoot(dialog);
 
             PopupLogin.instance?.Dismiss();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            client.RunFrames(60);
             LoginController.Instance!.ActSignUp();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
-            window.SaveScreenshot(register);
-            window.Host.RunFrame();
+            client.RunFrames(60);
+            client.Shoot(register);
 
             PopupRegister.instance?.Dismiss();
-            for (int i = 0; i < 60; i++) window.Host.RunFrame();
+            client.RunFrames(60);
             LoginController.Instance!.dropdownLanguage!.Show();
-            for (int i = 0; i < 5; i++) window.Host.RunFrame();
-            window.SaveScreenshot(languages);
-            window.Host.RunFrame();
+            client.RunFrames(5);
+            client.Shoot(languages);
 
             LoginController.Instance!.dropdownLanguage!.Hide();
             App.Instance.ShowLoading(true);
-            for (int i = 0; i < 10; i++) window.Host.RunFrame();
-            window.SaveScreenshot(loading);
-            window.Host.RunFrame();
-        }
-        finally
-        {
-            App.ConnectionFactory = previous;
+            client.RunFrames(10);
+            client.Shoot(loading);
         }
 
         foreach (string shot in shots)
             Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
-    }
-
-
-    /// <summary>A connection that never connects and never reports, so the screen is shown without the connecting overlay.</summary>
-    private sealed class SilentConnection : IShellConnection
-    {
-#pragma warning disable CS0067
-        public event Action? onConnect;
-        public event Action? onReconnect;
-        public event Action? onStartReconnect;
-        public event Action<DisconnectInfo>? onDisconnect;
-#pragma warning restore CS0067
-
-        public void Connect()
-        {
-        }
-
-        public void Request(Message message, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void RegisterPush(Action<string, JSONNode> handler, object owner)
-        {
-        }
     }
 }

@@ -69,8 +69,10 @@ public sealed class Canvas
     public void Text(GlyphFont font, string text, float cx, float cy, int size, Rgba colour)
     {
         int width = font.MeasureWidth(text, size);
-        float penX = cx - width / 2f;
-        float top = cy - size * 0.62f;
+        // The pen starts on a whole pixel: rounding each glyph pixel from a half-pixel origin maps
+        // two source columns to one (round half to even) and leaves the next column empty.
+        int penX = (int)MathF.Floor(cx - width / 2f);
+        int top = (int)MathF.Floor(cy - size * 0.62f);
         foreach (char c in text)
         {
             var glyph = font.Get(c, size);
@@ -79,7 +81,7 @@ public sealed class Canvas
                 {
                     float alpha = glyph.Coverage[gy * glyph.Width + gx] / 255f;
                     if (alpha > 0)
-                        Blend((int)MathF.Round(penX + glyph.OffsetX + gx), (int)MathF.Round(top + glyph.OffsetY + gy), colour with { A = colour.A * alpha });
+                        Blend(penX + glyph.OffsetX + gx, top + glyph.OffsetY + gy, colour with { A = colour.A * alpha });
                 }
             penX += glyph.Advance;
         }

@@ -13,12 +13,12 @@ var icons = new IconPainter(font);
 var cards = new CardPainter(font);
 var ui = new UiPainter(font);
 
-// Tables: the full cloth at design size and a small icon of each for the shop grid.
+// Tables: the full cloth at design size and its icon (the name followed by "_icon") for the shop and bag grids.
 (string Name, string Cloth, string Wood)[] tables = [("default", "1f8a4c", "7a4a26"), ("1", "1f5fa8", "4a2c18"), ("2", "a3242e", "2b2b2b"), ("3", "5b2a86", "8a6a3a")];
 foreach (var (name, cloth, wood) in tables)
 {
     TablePainter.Paint(1f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}"));
-    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_icon_{name}"));
+    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
 }
 
 for (int id = 0; id < 16; id++)
@@ -33,6 +33,9 @@ foreach (var (name, style) in CuePainter.Cues) CuePainter.Paint(style).Save(Spri
 for (int level = 0; level <= 10; level++) icons.LevelFrame(level).Save(Sprite($"other/cue_lv_{N(level)}"));
 IconPainter.Star(32, true).Save(Sprite("other/star"));
 IconPainter.Star(32, false).Save(Sprite("other/star_empty"));
+CardPanelPainter.StarRow(true).Save(Sprite("other/stars_full"));
+CardPanelPainter.StarRow(false).Save(Sprite("other/stars_empty"));
+CardPanelPainter.Card().Save(Sprite("ui/card"));
 for (int place = 1; place <= 3; place++) icons.Medal(place).Save(Sprite($"other/rank_{N(place)}"));
 UiPainter.Hand().Save(Sprite("other/hand"));
 UiPainter.Ring(64, 5, Rgba.White.WithAlpha(0.85f)).Save(Sprite("other/drag"));
@@ -42,6 +45,7 @@ TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
 foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
+foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
 
 for (int suit = 1; suit <= 4; suit++)
@@ -97,6 +101,21 @@ ShotInputPainter.SpinDisc(72).Save(Sprite("ui/spin_disc_small"));
 ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
 ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
 ShotInputPainter.DragArea().Save(Sprite("ui/drag_area"));
+
+// The lobby and the game modes' lobbies.
+var lobby = new LobbyPainter(font);
+foreach (var (name, top, bottom) in LobbyPainter.Modes) lobby.Mode(name, Rgba.Hex(top), Rgba.Hex(bottom)).Save(Sprite($"lobby/mode_{name}"));
+lobby.StakeCard().Save(Sprite("lobby/stake_card"));
+LobbyPainter.LockVeil().Save(Sprite("lobby/stake_lock"));
+LobbyPainter.TitleRibbon().Save(Sprite("lobby/title_ribbon"));
+for (int seated = 0; seated <= 2; seated++) LobbyPainter.Seats(seated).Save(Sprite($"lobby/seats_{N(seated)}"));
+lobby.BannerDefault().Save(Sprite("lobby/banner_default"));
+UiPainter.Panel(320, 88, Rgba.Hex("14233f"), Rgba.Hex("3a5a92"), 20).Save(Sprite("lobby/header"));
+UiPainter.Panel(220, 56, Rgba.Hex("0c1628"), Rgba.Hex("3a5a92"), 28).Save(Sprite("lobby/counter"));
+UiPainter.Solid(64, 40, Rgba.Black.WithAlpha(0.45f), 20).Save(Sprite("lobby/strip"));
+UiPainter.Button(Rgba.Hex("2a4f8c"), 96, 96, 26).Save(Sprite("lobby/tile"));
+UiPainter.Ring(128, 8, Rgba.Hex("f6c02c")).Save(Sprite("lobby/avatar_ring"));
+UiPainter.Solid(64, 64, Rgba.Hex("e0413a"), 16).Save(Sprite("lobby/sale_badge"));
 UiPainter.Background(Rgba.Hex("24406e"), Rgba.Hex("0c1526"), true).Save(Sprite("bg/login"));
 UiPainter.Background(Rgba.Hex("1f4b7a"), Rgba.Hex("0b1422"), true).Save(Sprite("bg/lobby"));
 UiPainter.Background(Rgba.Hex("2b2f3a"), Rgba.Hex("0d0f14"), false).Save(Sprite("bg/table"));
@@ -121,6 +140,10 @@ void Border(string name, int l, int b, int r, int t) =>
     File.WriteAllText(Path.Combine(root, "Sprites", name + ".sprite.json"), $"{{ \"border\": [{N(l)}, {N(b)}, {N(r)}, {N(t)}] }}\n");
 foreach (var (name, _) in UiPainter.ButtonColours) Border($"ui/button_{name}", 26, 30, 26, 26);
 Border("ui/panel", 32, 32, 32, 32);
+Border("lobby/header", 24, 24, 24, 24);
+Border("lobby/counter", 28, 28, 28, 28);
+Border("lobby/strip", 20, 20, 20, 20);
+Border("lobby/sale_badge", 18, 18, 18, 18);
 Border("ui/panel_header", 28, 28, 28, 28);
 Border("ui/panel_inner", 20, 20, 20, 20);
 Border("ui/input_field", 18, 18, 18, 18);
@@ -135,6 +158,7 @@ Border("ui/progress_fill_blue", 14, 14, 14, 14);
 Border("ui/progress_fill_yellow", 14, 14, 14, 14);
 Border("tutorial/spot_frame", 40, 40, 40, 40);
 Border("ui/drag_area", 24, 24, 24, 24);
+Border("ui/card", 28, 28, 28, 28);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");
 

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using LocalServer.Hosting;
 using LocalServer.Purchases;
 using LocalServer.Scripting;
@@ -7,13 +8,15 @@ namespace LocalServer;
 /// <summary>
 /// The local server on the network: the core behind a reliable-UDP endpoint and, unless their
 /// ports are -1, a WebSocket endpoint and a web host (the purchase verification). Tests host it
-/// in-process with ports 0 (free ports).
+/// in-process with ports 0 (free ports). A fixed port that is taken fails the constructor with a
+/// <see cref="PortUnavailableException"/>.
 /// </summary>
 public sealed class GameServer : IDisposable
 {
     private readonly UdpEndpoint _udp;
     private readonly WebSocketEndpoint? _webSocket;
     private readonly HttpEndpoint? _web;
+    private bool _disposed;
 
     public GameServer(ServerOptions options)
     {
@@ -21,9 +24,9 @@ public sealed class GameServer : IDisposable
         Core = new ServerCore(options);
         try
         {
-            _udp = new UdpEndpoint(Core);
-            _webSocket = options.WsPort < 0 ? null : new WebSocketEndpoint(Core);
-            _web = options.HttpPort < 0 ? null : new HttpEndpoint(options, [new PurchaseHandler(Core)]);
+            _udp = Listen("reliable-UDP", options.UdpPort, "--udp-port", () => new UdpEndpoint(Core));
+            _webSocket = options.WsPort < 0 ? null : Listen("WebSocket", options.WsPort, "--ws-port", () => new WebSocketEndpoint(Core));
+            _web = options.HttpPort < 0 ? null : Listen("web", options.HttpPort, "--http-port", () => new HttpEndpoint(options, [new PurchaseHandler(Core)]));
         }
         catch
         {
@@ -51,9 +54,24 @@ public sealed class GameServer : IDisposable
     /// <summary>The web host's base URL (what the client's web base URL must be), or none without it.</summary>
     public string? WebBaseUrl => _web is null ? null : $"http://{ListenerAddress.Host(Core.Options.BindAddress)}:{_web.Port}";
 
-    /// <summary>Stops listening; connected clients get a disconnect (UDP) or a dropped socket (WebSocket).</summary>
+    /// <summary>Opens an endpoint; a fixed port that cannot be had becomes a <see cref="PortUnavailableException"/>.</summary>
+    private static T Listen<T>(string endpoint, int port, string option, Func<T> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch (Exception e) when (port > 0 && e is SocketException or IOException)
+        {
+            throw new PortUnavailableException(endpoint, port, option, e);
+        }
+    }
+
+    /// <summary>Stops listening; connected clients get a disconnect (UDP) or a dropped socket (WebSocket). Once; later calls do nothing.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _web?.Dispose();
         _webSocket?.Dispose();
         _udp.Dispose();

@@ -1,9 +1,13 @@
 using System.Runtime.InteropServices;
 using Engine.Services;
 using LocalServer;
+using LocalServer.Catalogue;
+using LocalServer.Hosting;
 using Tavo;
 
-// The local stand-in game server: listens on loopback until Ctrl+C or SIGTERM.
+// The local stand-in game server: listens on loopback until Ctrl+C or SIGTERM. Exits with 2 when
+// the arguments are not understood, 3 when a port it needs cannot be had and 1 when its catalogue
+// or its database cannot be used.
 ServerOptions? options = CommandLine.Parse(args, BuildSettings.Current, out string? error);
 if (options is null)
 {
@@ -24,9 +28,27 @@ Console.CancelKeyPress += (_, e) =>
     stop.Set();
 };
 
-using (var server = new GameServer(options))
+GameServer server;
+try
 {
-    Log.Info($"Local server: accounts in {options.DataFolder}");
+    server = new GameServer(options);
+}
+catch (PortUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+catch (Exception e) when (e is CatalogueException or InvalidOperationException or IOException or UnauthorizedAccessException)
+{
+    // A bad catalogue file, a database this server cannot use, a data folder it cannot write.
+    Console.Error.WriteLine($"Local server: cannot start: {e.Message}");
+    return 1;
+}
+using (server)
+{
+    Log.Info($"Local server: data in {options.DataFolder}");
+    // run.sh starts the client once it sees this line.
+    Log.Info("Local server: ready (Ctrl+C stops it)");
     stop.Wait();
     Log.Info("Local server: stopping");
 }

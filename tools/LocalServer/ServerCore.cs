@@ -1,17 +1,23 @@
 using Engine.Services;
 using LocalServer.Accounts;
+using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
+using LocalServer.Lobby;
+using LocalServer.Match;
+using LocalServer.Match.Services;
 using LocalServer.Scripting;
+using LocalServer.Store;
 using LocalServer.Timing;
 using Tavo.Networks;
 
 namespace LocalServer;
 
 /// <summary>
-/// The server without its sockets: the clock, the account store, the handlers, the test script and
-/// the live sessions. Endpoints open and close sessions and feed it decoded frames. Any thread.
+/// The server without its sockets: the clock, the catalogue, the database with its account store,
+/// the handlers, the test script and the live sessions. Endpoints open and close sessions and feed
+/// it decoded frames. Any thread.
 /// </summary>
 public sealed class ServerCore : IDisposable
 {
@@ -21,9 +27,30 @@ public sealed class ServerCore : IDisposable
     public ServerCore(ServerOptions options)
     {
         Options = options;
+        // A bad catalogue file stops the server before it touches the data.
+        Catalogue = GameCatalogue.Load(options.CatalogueFolder);
         _ownsClock = options.Clock is null;
         Clock = options.Clock ?? new SystemServerClock();
-        Accounts = new AccountStore(options.DataFolder, options.NewAccountTutorialStep);
+        try
+        {
+            Database = new Database(options.DataFolder, Clock);
+            AccountsJsonImport.Run(Database, options.DataFolder);
+        }
+        catch
+        {
+            Database?.Dispose();
+            if (_ownsClock)
+                Clock.Dispose();
+            throw;
+        }
+        Accounts = new AccountStore(Database, options.PasswordHasher, options.NewAccountTutorialStep);
+        Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new StoreMatchLedger(Database),
+            new AccountPlayerDirectory(Accounts), options.Match ?? MatchSettings.From(Catalogue.Matches)));
+        SessionClosed += session =>
+        {
+            if (session.UserId is { } userId) Matches.ConnectionClosed(userId);
+        };
+        Lobby = new LobbyServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -32,7 +59,19 @@ public sealed class ServerCore : IDisposable
     /// <summary>The server's time and timers: the options' clock, or the system clock.</summary>
     public ServerClock Clock { get; }
 
+    /// <summary>What the game sells and gives, checked at start.</summary>
+    public GameCatalogue Catalogue { get; }
+
+    /// <summary>The server's data; a request's changes go into one <see cref="Database.Write{T}"/>.</summary>
+    public Database Database { get; }
+
     public AccountStore Accounts { get; }
+
+    /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
+    public MatchEngine Matches { get; }
+
+    /// <summary>The lobby's presence, table directory and handlers.</summary>
+    public LobbyServices Lobby { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();
@@ -103,11 +142,14 @@ public sealed class ServerCore : IDisposable
             session.Close(reason);
     }
 
-    /// <summary>Stops the clock's timers (the system clock's thread too).</summary>
+    /// <summary>Stops the clock's timers (the system clock's thread too) and closes the database.</summary>
     public void Dispose()
     {
+        // Every table's timers stop, and the stakes of a game cut off go back now.
+        Matches.CloseAll();
         if (_ownsClock)
             Clock.Dispose();
+        Database.Dispose();
     }
 
     private void RaiseClosed(Session session)

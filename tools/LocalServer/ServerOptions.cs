@@ -59,6 +59,15 @@ public sealed class ServerOptions
     /// </summary>
     public Timing.ServerClock? Clock { get; init; }
 
+    /// <summary>The timings and amounts of matches; none takes them from the catalogue's matches file.</summary>
+    public LocalServer.Match.MatchSettings? Match { get; init; }
+
+    /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
+    public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
+
+    /// <summary>The catalogue data files (stakes and the rest); by default the folder beside the program.</summary>
+    public string CatalogueFolder { get; init; } = Catalogue.GameCatalogue.DefaultFolder;
+
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>
     public static ServerOptions FromBuildSettings(BuildSettings settings, string dataFolder) => new()
     {

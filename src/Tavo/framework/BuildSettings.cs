@@ -34,6 +34,7 @@ public sealed class BuildSettings
     [JsonPropertyName("adsSecondaryAppId")] public string AdsSecondaryAppId { get; init; } = "";
     [JsonPropertyName("pushAppId")] public string PushAppId { get; init; } = "";
     [JsonPropertyName("socialAppId")] public string SocialAppId { get; init; } = "";
+    [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; init; } = "";
     [JsonPropertyName("storeSigningKey")] public string StoreSigningKey { get; init; } = "";
 
     /// <summary>The settings in force; loaded from disk on first use. Safe from any thread.</summary>

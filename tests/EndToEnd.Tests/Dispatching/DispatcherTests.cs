@@ -3,6 +3,7 @@ using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
 using LocalServer.Scripting;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace EndToEnd.Tests.Dispatching;
@@ -23,12 +24,12 @@ public sealed class DispatcherTests
         if (numbered)
         {
             Assert.Equal(RouteReplies.UnknownRoute, reply["code"].AsInt);
-            Assert.Equal(Dispatcher.Unsupported, reply["msg"].Value);
+            Assert.Equal(ServerTexts.NotSupported.Vietnamese, reply["msg"].Value);
         }
         else
         {
             Assert.NotEqual(0, Payloads.ErrorCode(reply));
-            Assert.Equal(Dispatcher.Unsupported, new Message(route, reply).ErrorMsg);
+            Assert.Equal(ServerTexts.NotSupported.Vietnamese, new Message(route, reply).ErrorMsg);
         }
     }
 
@@ -47,7 +48,7 @@ public sealed class DispatcherTests
         if (numbered)
             Assert.Equal(RouteReplies.ServerError, failed[1]["code"].AsInt);
         else
-            Assert.Equal(Dispatcher.Failed, new Message(route, failed[1]).ErrorMsg);
+            Assert.Equal(ServerTexts.HandlerFailed.Vietnamese, new Message(route, failed[1]).ErrorMsg);
         Assert.Equal(2, link.Next()[0].AsInt);
     }
 

@@ -1,6 +1,6 @@
 using EndToEnd.Tests.Support;
 using LocalServer.Accounts;
-using LocalServer.Handlers;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace EndToEnd.Tests.Handlers;
@@ -26,7 +26,7 @@ public sealed class LoginFamilyTests
         Assert.NotEqual(0, login.UserId);
         Assert.False(string.IsNullOrEmpty(login.Session));
         Assert.Equal(1, login.Level["level"].AsInt);
-        Assert.Equal("cue_default", login.Character["gay"]["resource"].Value);
+        Assert.Equal("cues/cue_default", login.Character["gay"]["resource"].Value);
         Assert.Equal("table_icon_default", login.Character["ban"]["resource"].Value);
 
         JSONArray push = harness.Link.Next();
@@ -46,8 +46,8 @@ public sealed class LoginFamilyTests
         JSONNode wrong = harness.Ask("ATH3", Payloads.Register("player_one", "secret-pass", answer == "0000" ? "1111" : "0000"));
         JSONNode reused = harness.Ask("ATH3", Payloads.Register("player_one", "secret-pass", answer));
 
-        Assert.Equal(RegisterHandler.WrongCaptcha, new Message("", wrong).ErrorMsg);
-        Assert.Equal(RegisterHandler.WrongCaptcha, new Message("", reused).ErrorMsg);
+        Assert.Equal(ServerTexts.WrongCaptcha.Vietnamese, new Message("", wrong).ErrorMsg);
+        Assert.Equal(ServerTexts.WrongCaptcha.Vietnamese, new Message("", reused).ErrorMsg);
         Assert.Equal(0, harness.Core.Accounts.Count);
     }
 
@@ -60,7 +60,7 @@ public sealed class LoginFamilyTests
         var reply = new ATH1_Response(harness.Ask("ATH1", Payloads.Login("player_one", "wrong-pass")));
 
         Assert.NotEqual(0, reply.ErrorCode);
-        Assert.Equal(LoginHandler.WrongCredentials, reply.ErrorMsg);
+        Assert.Equal(ServerTexts.WrongCredentials.Vietnamese, reply.ErrorMsg);
         Assert.Null(harness.Session.UserId);
         Assert.Empty(harness.Link.Frames);
     }
@@ -90,7 +90,7 @@ public sealed class LoginFamilyTests
         harness.Core.Accounts.Register("player_one", "secret-pass", "vi");
         JSONNode nickname = new ATH4_Request { Nickname = " Cơ Thủ " }.ToJsonNode();
 
-        Assert.Equal(NicknameHandler.NotLoggedIn, new ATH4_Response(harness.Ask("ATH4", nickname)).ErrorMsg);
+        Assert.Equal(ServerTexts.NotLoggedIn.Vietnamese, new ATH4_Response(harness.Ask("ATH4", nickname)).ErrorMsg);
 
         harness.Ask("ATH1", Payloads.Login("player_one", "secret-pass"));
         harness.Link.Next();
@@ -112,7 +112,7 @@ public sealed class LoginFamilyTests
         Assert.Equal(0, Payloads.ErrorCode(harness.Ask("ATH5")));
         JSONArray push = harness.Link.Next();
         Assert.Equal((0, "ATH5"), (push[0].AsInt, push[2].Value));
-        Assert.Equal(LogoutHandler.LoggedOut, new ATH5_Push(push[1]).ErrorMsg);
+        Assert.Equal(ServerTexts.LoggedOut.Vietnamese, new ATH5_Push(push[1]).ErrorMsg);
         Assert.Null(harness.Session.UserId);
 
         harness.Notify("ATH5");

@@ -3,7 +3,7 @@ using Engine.Services;
 using Engine.UI;
 using EndToEnd.Tests.Support;
 using LocalServer.Accounts;
-using LocalServer.Handlers;
+using LocalServer.Texts;
 using Tavo;
 using Tavo.Common;
 using Tavo.Login;
@@ -55,7 +55,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.Type(register, "Panel/InputCaptcha", "wrong");
         _h.Click(register, "Panel/BtnSubmit");
         _h.WaitForAlert();
-        Assert.Equal(RegisterHandler.WrongCaptcha, _h.AlertText);
+        Assert.Equal(ServerTexts.WrongCaptcha.Vietnamese, _h.AlertText);
         _h.Pump(() => register.imgCaptcha.sprite != firstPicture, "a new captcha picture");
         Assert.Equal("", register.inputCaptcha!.Text);
         Assert.Equal("  tay_co_moi ", register.inputUsername!.Text);
@@ -68,6 +68,11 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         PopupUpdateNickname nickname = _h.WaitForPopup(() => PopupUpdateNickname.instance);
         Assert.False(Configs.Login.IsLogin);
+        // The field takes no more than the server allows.
+        _h.Click(nickname, "Panel/InputNickname");
+        _h.Host.Input.Type(new string('x', AccountRules.MaxNickname + 5)).NextFrame();
+        _h.Host.Step(2);
+        Assert.Equal(new string('x', AccountRules.MaxNickname), nickname.inputNickname!.Text);
         _h.Type(nickname, "Panel/InputNickname", "  Bi Tám ");
         _h.Click(nickname, "Panel/BtnSubmit");
 
@@ -123,7 +128,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.Click(login, "Panel/BtnSubmit");
 
         _h.WaitForAlert();
-        Assert.Equal(LoginHandler.WrongCredentials, _h.AlertText);
+        Assert.Equal(ServerTexts.WrongCredentials.Vietnamese, _h.AlertText);
         Assert.True(login.IsOpen);
         Assert.Equal(TavoScenes.Login, _h.ActiveScene);
         Assert.False(Configs.Login.IsLogin);
@@ -194,7 +199,15 @@ public sealed class LoginScreenEndToEndTests : IDisposable
 
         _h.Click(Screen + "/Buttons/BtnLoginFacebook");
         SocialLoginDialog dialog = FindSocialDialog();
+        _h.Click(dialog, "Panel/BtnSubmit");
+        // Without an id the window stays and asks for one.
+        _h.Host.Step(5);
+        Assert.True(Component.IsAlive(dialog) && dialog.missingIdWarning!.ActiveSelf);
+        Assert.True(dialog.inputAccountId!.IsFocused);
+        Assert.Null(_h.AlertText);
+
         _h.Type(dialog, "Panel/InputAccountId", "fb-1001");
+        Assert.False(dialog.missingIdWarning.ActiveSelf);
         _h.Click(dialog, "Panel/BtnSubmit");
 
         _h.WaitForScene(TavoScenes.Lobby);
@@ -228,9 +241,7 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         Assert.Equal("Phiên bản: " + Configs.App.Version, version.text);
         Assert.Equal("Đăng nhập", login.text);
 
-        _h.Click(Screen + "/DropdownLanguage");
-        _h.Click(_h.Host.Engine.Find(Screen + "/DropdownLanguage")!.Scene!.Roots
-            .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
+        ChooseEnglish();
 
         Assert.Equal("Version: " + Configs.App.Version, version.text);
         Assert.Equal("Log in", login.text);
@@ -241,6 +252,33 @@ public sealed class LoginScreenEndToEndTests : IDisposable
         _h.Host.Step();
         Assert.Equal("EN", _h.Host.Get(Screen + "/DropdownLanguage/Label").GetComponent<Text>()!.text);
         Assert.Equal("Log in", _h.Host.Get(Screen + "/Buttons/BtnLogin/Label").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void In_english_the_servers_refusal_and_the_alert_around_it_read_in_english()
+    {
+        KnownPlayer("co_thu_cu", "bi-so-8!");
+        _h.WaitForHandshake();
+        ChooseEnglish();
+        PopupLogin login = OpenLoginDialog();
+
+        _h.Type(login, "Panel/InputUsername", "co_thu_cu");
+        _h.Type(login, "Panel/InputPassword", "sai-mat-khau");
+        _h.Click(login, "Panel/BtnSubmit");
+
+        _h.WaitForAlert();
+        AlertDialog alert = ServiceShell.Alert()!;
+        Assert.Equal(ServerTexts.WrongCredentials.English, _h.AlertText);
+        Assert.Equal(("Notice", "OK"), (Label(alert, "Panel/Header/Title"), Label(alert, "Panel/BtnOk/Label")));
+    }
+
+    private static string Label(Component dialog, string path) => dialog.Object.Find(path)!.GetComponent<Text>()!.text;
+
+    private void ChooseEnglish()
+    {
+        _h.Click(Screen + "/DropdownLanguage");
+        _h.Click(_h.Host.Engine.Find(Screen + "/DropdownLanguage")!.Scene!.Roots
+            .Select(r => r.FindInDescendants("Item 1")).First(o => o != null)!.Path);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using EndToEnd.Tests.Support;
 using LocalServer.Accounts;
 using LocalServer.Hosting;
 using LocalServer.Purchases;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace EndToEnd.Tests.Purchases;
@@ -29,7 +30,7 @@ public sealed class PurchaseEndpointTests : IDisposable
 
         const long expected = NewAccountDefaults.Cash + 100_000;
         Assert.Equal((200, true, expected, NewAccountDefaults.Gem), (status, (bool)body["success"]!, (long)body["Cash"]!, (long)body["Gem"]!));
-        Assert.Equal(PurchaseAnswers.Credited, (string?)body["msg"]);
+        Assert.Equal(ServerTexts.PurchaseCredited.Vietnamese, (string?)body["msg"]);
         Assert.Empty(body["Messages"]!.AsArray());
         Assert.Equal(body.ToJsonString(), retried.ToJsonString());
         Assert.Equal(200, retriedStatus);
@@ -37,6 +38,24 @@ public sealed class PurchaseEndpointTests : IDisposable
         JSONArray push = Assert.Single(link.Frames);
         Assert.Equal("ATH0", push[2].Value);
         Assert.Equal(expected, new ATH0_Push(push[1]).Cash);
+    }
+
+    [Theory]
+    [InlineData("vi")]
+    [InlineData("en")]
+    public async Task Answers_are_in_the_language_the_buyers_connection_logged_in_with(string language)
+    {
+        Account account = _h.NewAccount("buyer_one");
+        Session session = _h.Server.Core.Open(new RecordingLink());
+        session.UserId = account.UserId;
+        session.TakeLanguage(language);
+        TestReceipt receipt = TestReceipt.Make("coin_pack_1", WebHostHarness.Key, WebHostHarness.Package);
+
+        var (_, credited) = await _h.Post(receipt.Form("COIN", account.UserId));
+        var (_, refused) = await _h.Post(receipt.Form("GEM", account.UserId));
+
+        Assert.Equal(ServerTexts.PurchaseCredited.In(language), (string?)credited["msg"]);
+        Assert.Equal(ServerTexts.PurchaseUnknownProduct.In(language), (string?)refused["msg"]);
     }
 
     [Fact]
@@ -85,7 +104,7 @@ public sealed class PurchaseEndpointTests : IDisposable
         Assert.False(string.IsNullOrEmpty((string?)body["msg"]));
         Account after = _h.Server.Core.Accounts.Find(account.UserId)!;
         Assert.Equal((NewAccountDefaults.Cash, NewAccountDefaults.Gem), (after.Cash, after.Gem));
-        Assert.Empty(after.CreditedTransactions);
+        Assert.Empty(_h.Server.Core.Accounts.CreditedTransactions(account.UserId));
     }
 
     [Fact]

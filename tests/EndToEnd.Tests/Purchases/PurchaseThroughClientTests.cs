@@ -61,7 +61,7 @@ public sealed class PurchaseThroughClientTests : IDisposable
         Assert.Equal(NewAccountDefaults.Gem, Configs.Login.Gem);
         Account after = _server.Server.Core.Accounts.Find(account.UserId)!;
         Assert.Equal(expected, after.Cash);
-        Assert.Equal([transaction], after.CreditedTransactions);
+        Assert.Equal([transaction], _server.Server.Core.Accounts.CreditedTransactions(account.UserId));
         Assert.False(DesktopStore.Shared.IsPending(transaction));
     }
 
@@ -77,7 +77,7 @@ public sealed class PurchaseThroughClientTests : IDisposable
         Assert.Same(kept, Assert.Single(iap.KeptReceipts));
         Assert.True(DesktopStore.Shared.IsPending(kept.TransactionId));
         Assert.Equal(NewAccountDefaults.Cash, _server.Server.Core.Accounts.Find(account.UserId)!.Cash);
-        Assert.Empty(_server.Server.Core.Accounts.Find(account.UserId)!.CreditedTransactions);
+        Assert.Empty(_server.Server.Core.Accounts.CreditedTransactions(account.UserId));
     }
 
     /// <summary>A new account on the server, the client signed in as it and signing its receipts with <paramref name="clientKey"/>.</summary>

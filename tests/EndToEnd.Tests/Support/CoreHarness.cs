@@ -1,4 +1,5 @@
 using LocalServer;
+using LocalServer.Accounts;
 using LocalServer.Hosting;
 using LocalServer.Timing;
 using Tavo.Networks;
@@ -11,9 +12,15 @@ public sealed class CoreHarness : IDisposable
     private readonly TempFolder _folder = new();
     private int _nextId = 1;
 
-    public CoreHarness(string updateLink = "")
+    public CoreHarness(string updateLink = "", PasswordHasher? hasher = null)
     {
-        Core = new ServerCore(new ServerOptions { DataFolder = _folder.Path, UpdateLink = updateLink, Clock = Clock });
+        Core = new ServerCore(new ServerOptions
+        {
+            DataFolder = _folder.Path,
+            UpdateLink = updateLink,
+            Clock = Clock,
+            PasswordHasher = hasher ?? StoreFixture.QuickHasher,
+        });
         Session = Core.Open(Link);
     }
 

@@ -26,7 +26,7 @@ public partial class ResourcePathTests
         ("Tavo/Spines/", typeof(SkeletonData)),
     ];
 
-    private static readonly Lazy<ResourceManager> Shipped = new(() =>
+    internal static readonly Lazy<ResourceManager> Shipped = new(() =>
     {
         var resources = new ResourceManager(DiskResourceStore.ForProgram()) { Log = _ => { } };
         resources.ComponentTypes.RegisterAssembly(typeof(Tavo.Common.Dialog).Assembly);

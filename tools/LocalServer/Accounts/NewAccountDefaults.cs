@@ -9,4 +9,8 @@ public static class NewAccountDefaults
 
     /// <summary>A new account has not played the tutorial yet (unless the server is told to skip it).</summary>
     public const int TutorialStep = 0;
+
+    /// <summary>The starter table cloth and cue every account owns.</summary>
+    public const string TableResource = "table_icon_default";
+    public const string CueResource = "cues/cue_default";
 }

@@ -2,28 +2,37 @@ using System.Security.Cryptography;
 
 namespace LocalServer.Accounts;
 
-/// <summary>Salted PBKDF2 (SHA-256) password hashes; compared in constant time.</summary>
-public static class PasswordHasher
+/// <summary>
+/// Salted PBKDF2 (SHA-256) password hashes, compared in constant time. The count of rounds is
+/// stored with each hash, so hashes made with another count still verify. Any thread; callers
+/// hash outside every lock (a hash at the default count takes about 40 ms).
+/// </summary>
+public class PasswordHasher(int iterations = PasswordHasher.DefaultIterations)
 {
-    private const int Iterations = 100_000;
+    public const int DefaultIterations = 100_000;
+
+    // A stored count outside this range is damage, not a hash to spend minutes on.
+    private const int MaxIterations = 10_000_000;
     private const int SaltBytes = 16;
     private const int HashBytes = 32;
 
     private static readonly byte[] s_unusedSalt = RandomNumberGenerator.GetBytes(SaltBytes);
 
-    /// <summary>A fresh salt and the hash of <paramref name="password"/> under it, both Base64.</summary>
-    public static (string Hash, string Salt) Hash(string password)
+    /// <summary>A fresh salt and the hash of <paramref name="password"/> under it.</summary>
+    public virtual StoredPassword Hash(string password)
     {
         byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
-        return (Convert.ToBase64String(Derive(password, salt)), Convert.ToBase64String(salt));
+        return new StoredPassword(Convert.ToBase64String(Derive(password, salt, iterations)), Convert.ToBase64String(salt), iterations);
     }
 
-    public static bool Verify(string password, string hash, string salt)
+    public virtual bool Verify(string password, StoredPassword stored)
     {
+        if (stored.Iterations is < 1 or > MaxIterations)
+            return false;
         try
         {
-            byte[] expected = Convert.FromBase64String(hash);
-            byte[] actual = Derive(password, Convert.FromBase64String(salt));
+            byte[] expected = Convert.FromBase64String(stored.Hash);
+            byte[] actual = Derive(password, Convert.FromBase64String(stored.Salt), stored.Iterations);
             return CryptographicOperations.FixedTimeEquals(expected, actual);
         }
         catch (FormatException)
@@ -33,8 +42,8 @@ public static class PasswordHasher
     }
 
     /// <summary>Costs what <see cref="Verify"/> costs and matches nothing: the answer for a name that has no account.</summary>
-    public static void VerifyNothing(string password) => Derive(password, s_unusedSalt);
+    public virtual void VerifyNothing(string password) => Derive(password, s_unusedSalt, iterations);
 
-    private static byte[] Derive(string password, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
+    private static byte[] Derive(string password, byte[] salt, int rounds) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, HashBytes);
 }

@@ -3,6 +3,7 @@ using Engine.Services;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
 using LocalServer.Scripting;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Dispatching;
@@ -16,9 +17,6 @@ namespace LocalServer.Dispatching;
 /// </summary>
 public sealed class Dispatcher
 {
-    public const string Unsupported = "Chức năng này chưa được hỗ trợ.";
-    public const string Failed = "Đã có lỗi xảy ra, vui lòng thử lại sau.";
-
     private readonly Dictionary<string, IHandler> _handlers;
     private readonly ReplyScript _script;
     // Kept with the session itself, so a closed session's queue stays closed for as long as anything holds the session.
@@ -96,9 +94,10 @@ public sealed class Dispatcher
         if (!_handlers.TryGetValue(request.Route, out IHandler? handler))
         {
             Log.Info($"{request.Session}: no handler for route \"{request.Route}\"");
+            string unsupported = ServerTexts.NotSupported.In(request.Session.Language);
             return RouteReplies.IsNumbered(request.Route)
-                ? RouteReplies.Error(RouteReplies.UnknownRoute, Unsupported)
-                : AccountReplies.Error(request.Route, Unsupported);
+                ? RouteReplies.Error(RouteReplies.UnknownRoute, unsupported)
+                : AccountReplies.Error(request.Route, unsupported);
         }
         try
         {
@@ -108,9 +107,10 @@ public sealed class Dispatcher
         {
             // Answered, so the client's screen does not wait for a reply that never comes.
             Log.Error($"{request.Session}: the handler of {request.Route} failed: {e}");
+            string failed = ServerTexts.HandlerFailed.In(request.Session.Language);
             return RouteReplies.IsNumbered(request.Route)
-                ? RouteReplies.Error(RouteReplies.ServerError, Failed)
-                : AccountReplies.Error(request.Route, Failed);
+                ? RouteReplies.Error(RouteReplies.ServerError, failed)
+                : AccountReplies.Error(request.Route, failed);
         }
     }
 

@@ -28,7 +28,7 @@ public static class AccountReplies
             Avatar = account.Avatar,
             FacebookID = account.FacebookId,
             UserId = account.UserId,
-            Character = Equipment(),
+            Character = Equipment(account),
             TutorialStep = account.TutorialStep,
             IsOpen = true,
             Flag = account.Flag,
@@ -59,21 +59,22 @@ public static class AccountReplies
         return payload;
     }
 
-    private static int ExperienceForLevel(int level) => 100 * level;
+    /// <summary>The experience a level takes to the next one.</summary>
+    public static int ExperienceForLevel(int level) => 100 * level;
 
-    /// <summary>The starter table cloth and cue every account owns.</summary>
-    private static JSONObject Equipment()
+    /// <summary>The equipment record: the table cloth ("ban"), the cue ("gay") with its level and stars, the effect.</summary>
+    public static JSONObject Equipment(Account account)
     {
         var table = new JSONObject();
-        table.Add("resource", new JSONData("table_icon_default"));
+        table.Add("resource", new JSONData(account.TableResource));
         var cue = new JSONObject();
-        cue.Add("resource", new JSONData("cue_default"));
-        cue.Add("level", new JSONData(1));
-        cue.Add("star", new JSONData(1));
+        cue.Add("resource", new JSONData(account.CueResource));
+        cue.Add("level", new JSONData(account.CueLevel));
+        cue.Add("star", new JSONData(account.CueStar));
         var character = new JSONObject();
         character.Add("ban", table);
         character.Add("gay", cue);
-        character.Add("effect", new JSONData(""));
+        character.Add("effect", new JSONData(account.Effect));
         return character;
     }
 }

@@ -1,5 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Match.RouteHandlers;
 
 namespace LocalServer.Handlers;
 
@@ -22,6 +23,11 @@ public static class HandlerSet
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
+            new RoomStateHandler(core.Matches),
+            new GameActionHandler(core.Matches),
+            new LeaveRoomHandler(core.Matches),
+            new GameChatHandler(core.Matches),
+            .. core.Lobby.Handlers(),
         ];
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Services;
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Handlers;
@@ -8,19 +9,18 @@ namespace LocalServer.Handlers;
 /// <summary>"ATH1": password login. On success the reply carries the account and a balance push follows.</summary>
 public sealed class LoginHandler(AccountStore accounts) : IHandler
 {
-    public const string WrongCredentials = "Tên đăng nhập hoặc mật khẩu không đúng.";
-
     public string Route => "ATH1";
 
     public JSONNode? Handle(Request request)
     {
         var fields = new CodedFields(request.Payload);
+        request.Session.TakeLanguage(fields.Text(ATH_ParameterCode.Language));
         string username = fields.Text(ATH_ParameterCode.Username).Trim();
         Account? account = accounts.Authenticate(username, fields.Text(ATH_ParameterCode.Password));
         if (account is null)
         {
             Log.Info($"{request.Session}: login refused for \"{username}\"");
-            return AccountReplies.Error(Route, WrongCredentials);
+            return AccountReplies.Error(Route, ServerTexts.WrongCredentials.In(request.Session.Language));
         }
 
         request.Session.UserId = account.UserId;

@@ -1,5 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Handlers;
@@ -7,29 +8,25 @@ namespace LocalServer.Handlers;
 /// <summary>"ATH4": sets the logged-in account's nickname; the reply carries the balances.</summary>
 public sealed class NicknameHandler(AccountStore accounts) : IHandler
 {
-    public const string NotLoggedIn = "Bạn chưa đăng nhập.";
-    public const string Invalid = "Tên hiển thị phải dài 3 đến 20 ký tự.";
-    public const string Taken = "Tên hiển thị đã được sử dụng.";
-    public const string Changed = "Cập nhật thông tin thành công.";
-
     public string Route => "ATH4";
 
     public JSONNode? Handle(Request request)
     {
+        string language = request.Session.Language;
         if (request.Session.UserId is not long userId)
-            return AccountReplies.Error(Route, NotLoggedIn);
+            return AccountReplies.Error(Route, ServerTexts.NotLoggedIn.In(language));
         string nickname = new CodedFields(request.Payload).Text(ATH_ParameterCode.Nickname).Trim();
         switch (accounts.SetNickname(userId, nickname))
         {
             case NicknameOutcome.Changed:
                 Account account = accounts.Find(userId)!;
-                return new ATH4_Response(null) { ErrorCode = 0, ErrorMsg = Changed, Cash = account.Cash, Gem = account.Gem }.ToJsonNode();
+                return new ATH4_Response(null) { ErrorCode = 0, ErrorMsg = ServerTexts.NicknameChanged.In(language), Cash = account.Cash, Gem = account.Gem }.ToJsonNode();
             case NicknameOutcome.Taken:
-                return AccountReplies.Error(Route, Taken);
+                return AccountReplies.Error(Route, ServerTexts.NicknameTaken.In(language));
             case NicknameOutcome.Invalid:
-                return AccountReplies.Error(Route, Invalid);
+                return AccountReplies.Error(Route, ServerTexts.NicknameLength.In(language));
             default:
-                return AccountReplies.Error(Route, NotLoggedIn);
+                return AccountReplies.Error(Route, ServerTexts.NotLoggedIn.In(language));
         }
     }
 }

@@ -33,10 +33,22 @@ public sealed class Session
         set => Volatile.Write(ref _userId, value ?? 0);
     }
 
+    /// <summary>
+    /// The language the client last asked for; its messages are answered in it. Vietnamese until
+    /// a login or registration names one.
+    /// </summary>
+    public string Language { get; private set; } = "vi";
+
     /// <summary>The answer to the last captcha sent to this client; used once.</summary>
     public string? CaptchaAnswer { get; set; }
 
     public bool IsClosed { get; private set; }
+
+    /// <summary>Takes the language code a request carries; an empty one changes nothing.</summary>
+    public void TakeLanguage(string code)
+    {
+        if (code.Length > 0) Language = code;
+    }
 
     public void Reply(int messageId, string route, JSONNode payload) => Send(new JSONData(messageId), payload, route);
 

@@ -45,7 +45,16 @@ public sealed class WebListener : IDisposable
         });
         WebApplication app = builder.Build();
         app.Run(handle);
-        app.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            app.StartAsync().GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A port that cannot be had: nothing listens, and the half-built server is let go.
+            app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
         return new WebListener(app, BoundPort(app));
     }
 

@@ -1,34 +1,38 @@
 using System.Text.Json.Nodes;
+using LocalServer.Texts;
 using LocalServer.Web;
 
 namespace LocalServer.Purchases;
 
 /// <summary>
 /// The answers of the purchase verification. A credit answers 200 with the new balances; a refusal
-/// answers an error status, which the client treats as a failed post and keeps the receipt.
+/// answers an error status, which the client treats as a failed post and keeps the receipt. Texts
+/// are in the given language code.
 /// </summary>
 public static class PurchaseAnswers
 {
-    public const string Credited = "Nạp thành công.";
-
-    public static WebAnswer Success(long cash, long gem) =>
+    public static WebAnswer Success(long cash, long gem, string language) =>
         new(200, new JsonObject
         {
             ["success"] = true,
             ["Cash"] = cash,
             ["Gem"] = gem,
-            ["msg"] = Credited,
+            ["msg"] = ServerTexts.PurchaseCredited.In(language),
             ["Messages"] = new JsonArray(),
         });
 
-    public static WebAnswer Refused(PurchaseRefusal refusal) => refusal switch
+    public static WebAnswer Refused(PurchaseRefusal refusal, string language)
     {
-        PurchaseRefusal.BadForm => WebAnswer.Refused(400, (int)refusal, "Giao dịch không hợp lệ."),
-        PurchaseRefusal.BadSignature => WebAnswer.Refused(403, (int)refusal, "Chữ ký giao dịch không hợp lệ."),
-        PurchaseRefusal.OtherPackage => WebAnswer.Refused(403, (int)refusal, "Giao dịch không thuộc trò chơi này."),
-        PurchaseRefusal.UnknownAccount => WebAnswer.Refused(404, (int)refusal, "Tài khoản không tồn tại."),
-        PurchaseRefusal.UnknownProduct => WebAnswer.Refused(404, (int)refusal, "Mặt hàng không tồn tại."),
-        PurchaseRefusal.CreditedToOtherAccount => WebAnswer.Refused(409, (int)refusal, "Giao dịch đã được nạp cho tài khoản khác."),
-        _ => throw new ArgumentOutOfRangeException(nameof(refusal), refusal, "Give the refusal an answer."),
-    };
+        (int status, ServerText text) = refusal switch
+        {
+            PurchaseRefusal.BadForm => (400, ServerTexts.PurchaseInvalid),
+            PurchaseRefusal.BadSignature => (403, ServerTexts.PurchaseBadSignature),
+            PurchaseRefusal.OtherPackage => (403, ServerTexts.PurchaseOtherGame),
+            PurchaseRefusal.UnknownAccount => (404, ServerTexts.PurchaseUnknownAccount),
+            PurchaseRefusal.UnknownProduct => (404, ServerTexts.PurchaseUnknownProduct),
+            PurchaseRefusal.CreditedToOtherAccount => (409, ServerTexts.PurchaseCreditedElsewhere),
+            _ => throw new ArgumentOutOfRangeException(nameof(refusal), refusal, "Give the refusal an answer."),
+        };
+        return WebAnswer.Refused(status, (int)refusal, text.In(language));
+    }
 }

@@ -21,31 +21,36 @@ public sealed class PurchaseHandler(ServerCore core) : IWebHandler
 
     public WebAnswer Handle(IReadOnlyDictionary<string, string> form)
     {
-        if (!form.TryGetValue("Type", out string? type) || !form.TryGetValue("UserId", out string? userText)
-            || !form.TryGetValue("Signature", out string? signature) || !form.TryGetValue("SignedData", out string? signedData)
-            || !long.TryParse(userText, NumberStyles.None, CultureInfo.InvariantCulture, out long userId) || userId <= 0)
-            return PurchaseAnswers.Refused(PurchaseRefusal.BadForm);
-        if (!_signature.IsValid(signedData, signature))
-            return PurchaseAnswers.Refused(PurchaseRefusal.BadSignature);
-        if (SignedPurchase.TryRead(signedData) is not { } purchase)
-            return PurchaseAnswers.Refused(PurchaseRefusal.BadForm);
-        if (core.Options.PackageName.Length > 0 && purchase.PackageName != core.Options.PackageName)
-            return PurchaseAnswers.Refused(PurchaseRefusal.OtherPackage);
-        if (ProductCatalogue.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
-            return PurchaseAnswers.Refused(PurchaseRefusal.UnknownProduct);
+        long userId = form.TryGetValue("UserId", out string? userText)
+            && long.TryParse(userText, NumberStyles.None, CultureInfo.InvariantCulture, out long id) ? id : 0;
+        // The form names no language: answer in the one the player's connection logged in with.
+        string language = core.Sessions.FirstOrDefault(s => s.UserId == userId && userId > 0)?.Language ?? "vi";
+        WebAnswer Refused(PurchaseRefusal refusal) => PurchaseAnswers.Refused(refusal, language);
 
-        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Cash, product.Gem);
+        if (!form.TryGetValue("Type", out string? type) || userId <= 0
+            || !form.TryGetValue("Signature", out string? signature) || !form.TryGetValue("SignedData", out string? signedData))
+            return Refused(PurchaseRefusal.BadForm);
+        if (!_signature.IsValid(signedData, signature))
+            return Refused(PurchaseRefusal.BadSignature);
+        if (SignedPurchase.TryRead(signedData) is not { } purchase)
+            return Refused(PurchaseRefusal.BadForm);
+        if (core.Options.PackageName.Length > 0 && purchase.PackageName != core.Options.PackageName)
+            return Refused(PurchaseRefusal.OtherPackage);
+        if (ProductCatalogue.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
+            return Refused(PurchaseRefusal.UnknownProduct);
+
+        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Id, product.Cash, product.Gem);
         switch (outcome)
         {
             case CreditOutcome.NoSuchAccount:
-                return PurchaseAnswers.Refused(PurchaseRefusal.UnknownAccount);
+                return Refused(PurchaseRefusal.UnknownAccount);
             case CreditOutcome.CreditedToOtherAccount:
-                return PurchaseAnswers.Refused(PurchaseRefusal.CreditedToOtherAccount);
+                return Refused(PurchaseRefusal.CreditedToOtherAccount);
             case CreditOutcome.Credited:
                 Log.Info($"Local server: {product.Id} credited to account {userId}");
                 core.PushBalance(userId);
                 break;
         }
-        return PurchaseAnswers.Success(cash, gem);
+        return PurchaseAnswers.Success(cash, gem, language);
     }
 }

@@ -1,10 +1,8 @@
-using System.Globalization;
-using Engine.Animation;
 using Engine.Scenes;
 using Engine.Skeletal;
 using Engine.UI;
 using Tavo.Common;
-using Tavo.CustomUI;
+using Tavo.Lobby;
 using Tavo.Networks;
 
 namespace Tavo.Login;
@@ -75,33 +73,10 @@ public sealed class PopupRewardsCue : Dialog
 
     protected override void OnDestroy() => PopupInstance<PopupRewardsCue>.Destroyed(this);
 
-    private void FillCard()
-    {
-        if (txtCueName != null) txtCueName.text = cueName;
-        App? app = IsAlive(App.Instance) ? App.Instance : null;
-        if (imgCue != null)
+    private void FillCard() =>
+        CueCardView.Show(new CueCardWidgets
         {
-            imgCue.sprite = app?.GetSpriteInResource(cueRes);
-            imgCue.SetNativeSize();
-            if (imgCue.GetComponent<Animator>() is { } animator) animator.Controller = app?.GetAnimatorControllerInResource(cueRes);
-            imgCue.Object.SetActive(true);
-        }
-        if (imgCueLevel != null)
-        {
-            imgCueLevel.sprite = app?.GetSpriteInResource("other/cue_lv_" + cueLevel.ToString(CultureInfo.InvariantCulture));
-            imgCueLevel.SetNativeSize();
-        }
-        if (IsAlive(cueStar)) cueStar.AnimationState.SetAnimation(0, cueStarLevel.ToString(CultureInfo.InvariantCulture) + "sao", false);
-        CueEffects.ShowStarEffect(cueEffectStar, app, cueLevel, cueStarLevel);
-        CueEffects.ShowCueEffect(cueEffect, app, cueEffectData);
-        Fill(progressForce, "force");
-        Fill(progressSpin, "spin");
-        Fill(progressAim, "aim");
-        Fill(progressTime, "times");
-    }
-
-    private void Fill(Image? bar, string stat)
-    {
-        if (bar != null) bar.fillAmount = cueInfoData[stat].AsFloat;
-    }
+            Name = txtCueName, Cue = imgCue, StarCount = cueStar, Level = imgCueLevel, StarEffect = cueEffectStar, Effect = cueEffect,
+            Force = progressForce, Spin = progressSpin, Aim = progressAim, Time = progressTime,
+        }, new CueCard(cueName, cueRes, cueLevel, cueStarLevel, cueEffectData, cueInfoData), CueAnimation.AtOnce);
 }

@@ -10,7 +10,8 @@ namespace Tavo.Loading;
 
 /// <summary>
 /// The entry scene's screen: loads the login scene in the background with a progress bar, holds it
-/// at 90 %, fills the bar, waits 0.3 s, shows 100 % and lets the scene activate.
+/// at 90 %, fills the bar, waits 0.3 s, shows 100 % and lets the scene activate. The percentage
+/// shown is the bar's, so the label and the bar never disagree while the bar catches up.
 /// </summary>
 public sealed class LoadingController : Component
 {
@@ -23,6 +24,8 @@ public sealed class LoadingController : Component
     public Image? imgProgressBar;
     public RectTransform? progressThumb;
     public float currentProgress;
+
+    private bool _showsPercent;
 
     protected override void Start()
     {
@@ -43,18 +46,26 @@ public sealed class LoadingController : Component
         progressThumb.AnchoredPosition = new Vector2(x, progressThumb.AnchoredPosition.Y);
     }
 
+    // After the bar moved, so the label reads what the bar shows this frame.
+    protected override void LateUpdate()
+    {
+        if (_showsPercent && imgProgressBar != null) SetPercent(App.Percent(imgProgressBar.fillAmount));
+    }
+
     private IEnumerator LoadLogin()
     {
         SceneLoadOperation load = Host!.Scenes.LoadAsync(TavoScenes.Login);
         load.AllowSceneActivation = false;
+        _showsPercent = true;
         while (load.Progress < 0.9f)
         {
-            SetPercent(App.Percent(load.Progress));
             currentProgress = load.Progress;
             yield return null;
         }
         currentProgress = 1f;
         yield return Wait.Seconds(0.3);
+        _showsPercent = false;
+        if (imgProgressBar != null) imgProgressBar.fillAmount = 1f;
         SetPercent(100);
         load.AllowSceneActivation = true;
     }

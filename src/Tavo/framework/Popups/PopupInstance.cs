@@ -20,9 +20,10 @@ public static class PopupInstance<T> where T : Component
     /// <summary>
     /// Shows the instance through <paramref name="show"/>, loading "tavo/prefabs/" +
     /// <paramref name="templateName"/> under <paramref name="parent"/> (the shell's popup root when
-    /// null) when there is none. <paramref name="prepareNew"/> runs on a new instance before its first show.
+    /// null) when there is none. <paramref name="prepareNew"/> runs on a new instance before its first show;
+    /// <paramref name="onFailed"/> runs when the template could not be loaded or its parent went meanwhile.
     /// </summary>
-    public static void CreateAndShow(string templateName, SceneObject? parent, bool toFront, Action<T> show, Action<T>? prepareNew = null)
+    public static void CreateAndShow(string templateName, SceneObject? parent, bool toFront, Action<T> show, Action<T>? prepareNew = null, Action? onFailed = null)
     {
         if (initing) return;
         if (Component.IsAlive(instance))
@@ -37,9 +38,12 @@ public static class PopupInstance<T> where T : Component
         PopupShell.LoadTemplate(templateName, (error, template) =>
         {
             initing = false;
-            if (error != null || template == null) return;
             // A caller's parent that went with its scene while the template loaded gets no popup.
-            if (parentGiven && !SceneObject.IsAlive(parent)) return;
+            if (error != null || template == null || (parentGiven && !SceneObject.IsAlive(parent)))
+            {
+                onFailed?.Invoke();
+                return;
+            }
             T created = template.Instantiate<T>(parent ?? PopupShell.Root());
             instance = created;
             prepareNew?.Invoke(created);

@@ -1,7 +1,6 @@
-using Engine.Animation;
 using Engine.Drawing;
 using Engine.Scenes;
-using Tavo.CustomUI;
+using Tavo.Lobby;
 using Tavo.Networks;
 
 namespace Tavo.TavoNormal;
@@ -13,8 +12,9 @@ public sealed partial class Play
     public const string DefaultTableSprite = "tables/table_default";
 
     /// <summary>
-    /// Draws the current seat's cue from his equipment ("gay": resource, level, star; "effect"):
-    /// the picture and its animator, the star effect and the cue effect. Nothing without a current seat.
+    /// Draws the current seat's cue from his equipment ("gay": resource, level, star; "effect") by
+    /// the one cue-card rule: the picture with its animation, the star effect and the cue effect.
+    /// Nothing without a current seat.
     /// </summary>
     public void DrawCue()
     {
@@ -22,19 +22,14 @@ public sealed partial class Play
         JSONObject? tavota = curPlayer.tavota;
         JSONNode? gay = Member(tavota, "gay");
         string resource = Text(gay, "resource");
-        int level = Whole(gay, "level");
-        int star = Whole(gay, "star");
-        App? app = IsAlive(App.Instance) ? App.Instance : null;
-
-        if (imgCue != null)
+        var widgets = new CueCardWidgets { Cue = imgCue, StarEffect = skCueStarEffect, Effect = skCueEffect };
+        CueCardView.Show(widgets, new CueCard("", resource, Whole(gay, "level"), Whole(gay, "star"), Text(tavota, "effect"), null), CueAnimation.AtOnce);
+        // An unknown cue shows the default cue rather than no cue at all.
+        if (imgCue != null && imgCue.sprite == null)
         {
-            if (imgCue.GetComponent<Animator>() is { } animator) animator.Controller = app?.GetAnimatorControllerInResource(resource);
-            // An unknown cue shows the default cue rather than no cue at all.
             imgCue.sprite = GetSpriteCue(resource);
             imgCue.SetNativeSize();
         }
-        CueEffects.ShowStarEffect(skCueStarEffect, app, level, star);
-        CueEffects.ShowCueEffect(skCueEffect, app, Text(tavota, "effect"));
     }
 
     /// <summary>The built-in sprite <paramref name="name"/>, else the default cue.</summary>

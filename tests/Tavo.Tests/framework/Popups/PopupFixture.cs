@@ -3,6 +3,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
 using Tavo.Common;
+using TestSupport;
 
 namespace Tavo.Tests.framework.Popups;
 
@@ -56,14 +57,5 @@ internal sealed class PopupFixture : IDisposable
         PopupShell.Reset();
         ServiceShell.Reset();
         Dialog.count = 0;
-    }
-
-    private sealed class LayeredStore(IResourceStore top, IResourceStore bottom) : IResourceStore
-    {
-        public byte[]? Read(string path) => top.Read(path) ?? bottom.Read(path);
-
-        public bool Exists(string path) => top.Exists(path) || bottom.Exists(path);
-
-        public IEnumerable<string> List(string prefix = "") => top.List(prefix).Concat(bottom.List(prefix)).Distinct();
     }
 }

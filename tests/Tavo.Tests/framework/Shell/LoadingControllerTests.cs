@@ -21,13 +21,17 @@ public class LoadingControllerTests
         {
             s.Host.Step();
             if (s.Host.Scenes.Active.Name != TavoScenes.Entry) break;
-            if (seen.Count == 0 || seen[^1] != screen.txtStatus!.text) seen.Add(screen.txtStatus!.text);
+            string label = screen.txtStatus!.text;
+            if (seen.Count == 0 || seen[^1] != label) seen.Add(label);
+            // The label reads what the bar shows, also while the bar catches up with the load.
+            Assert.Equal($"Đang chuẩn bị tài nguyên...{App.Percent(screen.imgProgressBar!.fillAmount)}%", label);
             if (screen.currentProgress == 1f) heldFrames++;
             Assert.True(heldFrames < 60, "the login scene did not open");
         }
 
         Assert.Equal("Đang chuẩn bị tài nguyên...100%", seen[^1]);
         Assert.DoesNotContain(seen.Take(seen.Count - 1), t => t.EndsWith("100%"));
+        Assert.True(seen.Count > 10, $"the label only showed {string.Join(", ", seen)}");
         Assert.InRange(heldFrames, 17, 20);
         Assert.True(Component.IsAlive(App.Instance));
     }

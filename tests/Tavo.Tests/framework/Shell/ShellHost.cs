@@ -27,7 +27,7 @@ public sealed class ShellHost : IDisposable
         App.ConnectionFactory = () => { ConnectionsMade++; return Connection; };
         App.DialogsFactory = recordDialogs ? _ => Dialogs : app => new ShellDialogs(app);
         Browser.Use(new UrlOpener(Launcher));
-        Host = new HeadlessHost(resources: DiskResourceStore.ForProgram());
+        Host = new HeadlessHost(resources: new TestSupport.LayeredStore(Memory, DiskResourceStore.ForProgram()));
         TavoScenes.Register(Host.Engine);
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
         foreach (string key in new[] { BroadcastReceiver.ACTION_ON_UDT_CONNECTED, BroadcastReceiver.ACTION_ON_RECONNECT_LOGINED, BroadcastReceiver.ACTION_UPDATE_COIN })
@@ -38,6 +38,9 @@ public sealed class ShellHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Resources of the test's own, found before the program's.</summary>
+    public MemoryResourceStore Memory { get; } = new();
     public FakeConnection Connection { get; } = new();
     public RecordingDialogs Dialogs { get; } = new();
     public RecordingLauncher Launcher { get; } = new();
@@ -67,6 +70,10 @@ public sealed class ShellHost : IDisposable
 
     public void Dispose()
     {
+        // Screens of this host must not hear the next test's events.
+        foreach (Engine.Scenes.Scene scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
+            foreach (Engine.Scenes.SceneObject root in scene.Roots.ToArray())
+                Engine.Scenes.SceneObject.DestroyImmediate(root);
         BroadcastReceiver.Unregister(_listener);
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
         Configs.Login.Clear(true);

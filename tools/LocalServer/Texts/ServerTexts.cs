@@ -1,0 +1,40 @@
+namespace LocalServer.Texts;
+
+/// <summary>Every message the server shows a player, in Vietnamese and English.</summary>
+public static class ServerTexts
+{
+    public static readonly ServerText NotSupported = new("Chức năng này chưa được hỗ trợ.", "This feature is not available yet.");
+    public static readonly ServerText HandlerFailed = new("Đã có lỗi xảy ra, vui lòng thử lại sau.", "Something went wrong, please try again later.");
+
+    public static readonly ServerText WrongCredentials = new("Tên đăng nhập hoặc mật khẩu không đúng.", "Wrong user name or password.");
+    public static readonly ServerText SocialLoginFailed = new("Không thể đăng nhập, vui lòng thử lại sau.", "Could not log in, please try again later.");
+    public static readonly ServerText LoggedOut = new("Bạn đã đăng xuất.", "You have logged out.");
+
+    public static readonly ServerText WrongCaptcha = new("Mã xác thực không đúng.", "The verification code is wrong.");
+    public static readonly ServerText UsernameTaken = new("Tên đăng nhập đã tồn tại.", "That user name is already taken.");
+    public static readonly ServerText BadUsername = new(
+        "Tên đăng nhập phải dài 4 đến 24 ký tự, chỉ gồm chữ, số, dấu chấm và gạch dưới.",
+        "The user name must be 4 to 24 characters of letters, digits, dots and underscores.");
+    public static readonly ServerText BadPassword = new("Mật khẩu phải dài 6 đến 64 ký tự.", "The password must be 6 to 64 characters long.");
+    public static readonly ServerText Registered = new("Đăng ký thành công.", "Registration complete.");
+
+    public static readonly ServerText NotLoggedIn = new("Bạn chưa đăng nhập.", "You are not logged in.");
+    public static readonly ServerText NicknameLength = new("Tên hiển thị phải dài 3 đến 20 ký tự.", "The display name must be 3 to 20 characters long.");
+    public static readonly ServerText NicknameTaken = new("Tên hiển thị đã được sử dụng.", "That display name is already in use.");
+    public static readonly ServerText NicknameChanged = new("Cập nhật thông tin thành công.", "Your details were updated.");
+
+    public static readonly ServerText PurchaseCredited = new("Nạp thành công.", "Purchase complete.");
+    public static readonly ServerText PurchaseInvalid = new("Giao dịch không hợp lệ.", "The purchase is not valid.");
+    public static readonly ServerText PurchaseBadSignature = new("Chữ ký giao dịch không hợp lệ.", "The purchase signature is not valid.");
+    public static readonly ServerText PurchaseOtherGame = new("Giao dịch không thuộc trò chơi này.", "The purchase is not for this game.");
+    public static readonly ServerText PurchaseUnknownAccount = new("Tài khoản không tồn tại.", "The account does not exist.");
+    public static readonly ServerText PurchaseUnknownProduct = new("Mặt hàng không tồn tại.", "The product does not exist.");
+    public static readonly ServerText PurchaseCreditedElsewhere = new("Giao dịch đã được nạp cho tài khoản khác.", "The purchase was already credited to another account.");
+
+    public static readonly ServerText UnknownMode = new("Chế độ chơi không hợp lệ.", "That game mode does not exist.");
+    public static readonly ServerText GiftNotYet = new("Chưa đến giờ nhận quà.", "The gift is not ready yet.");
+    public static readonly ServerText GiftsAllTaken = new("Bạn đã nhận hết quà online hôm nay.", "You have collected all of today's online gifts.");
+    public static readonly ServerText GiftCoins = new("Xu thưởng", "Bonus coins");
+    public static readonly ServerText NotEnoughCoinsToPlay = new("Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.", "You do not have enough coins to play; top up your coins.");
+    public static readonly ServerText NoTable = new("Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.", "There is no table for you right now, please try again later.");
+}
