@@ -33,7 +33,7 @@ public sealed partial class Play
     private void StepSandbox()
     {
         control?.SetActive(true);
-        cuePowerBar?.Object.SetActive(true);
+        ShowSandboxPowerBar();
         if (cueTouchPad != null) cueTouchPad.Enabled = true;
         if (world == null) return;
         world.Step();
@@ -45,8 +45,15 @@ public sealed partial class Play
     {
         if (world == null || world.isShooting || cue is not { ActiveSelf: false }) return;
         ReCaculatorCueDirection(true);
-        cuePowerBar?.Object.SetActive(true);
+        ShowSandboxPowerBar();
         if (cueTouchPad != null) cueTouchPad.Enabled = true;
+    }
+
+    // A bar that hid itself for a shot comes back at rest: shown with its last pull, a mere tap on
+    // it would shoot again at that strength.
+    private void ShowSandboxPowerBar()
+    {
+        if (cuePowerBar != null && !cuePowerBar.Object.ActiveSelf) cuePowerBar.Default();
     }
 
     private static void MoveView(TavoWorld.BallUserData ball, SceneObject? parent)

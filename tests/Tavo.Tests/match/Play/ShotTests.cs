@@ -87,7 +87,11 @@ public class ShotTests
         f.Host.RunUntil(() => !world.isShooting, 1200);
         f.Host.Step(2);
         Assert.True(f.Screen.cue!.ActiveSelf);
-        Assert.True(f.Screen.cuePowerBar!.Object.ActiveSelf);
         Assert.True(f.Screen.cueTouchPad!.Enabled);
+        // The bar is back at rest: a mere tap on it does not shoot again.
+        Assert.True(f.Screen.cuePowerBar!.Object.ActiveSelf);
+        Assert.Equal(0f, f.Screen.cuePowerBar.Value);
+        f.Host.Click("Canvas/Play/Control/PowerBar");
+        Assert.False(world.isShooting);
     }
 }
