@@ -49,10 +49,11 @@ public sealed partial class Play
         SendGameAction(ACTION_AIM, RedrawCueData(mePlayer?.tavota));
     }
 
-    // Without the shell (the scene started on its own) only the defaults are loaded, straight from the resources.
+    // Without the shell of this host (the scene started on its own) only the defaults are loaded,
+    // straight from the resources.
     private Sprite? BuiltInSprite(string name, string fallback)
     {
-        if (IsAlive(App.Instance))
+        if (IsAlive(App.Instance) && App.Instance.Object.Scene?.Host == Host)
             return (name.Length > 0 ? App.Instance.GetSpriteInResource(name) : null) ?? App.Instance.GetSpriteInResource(fallback);
         return Host?.Resources.Load<Sprite>(App.SpriteFolder + fallback);
     }
