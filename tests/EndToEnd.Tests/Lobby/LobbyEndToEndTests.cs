@@ -265,6 +265,28 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Pump(() => H.Server.Core.Accounts.Find(UserId)!.TutorialStep == Configs.TutorialStep.UPGRADE, "the step stored on the server");
     }
 
+    [Fact]
+    public void The_lobby_at_the_tutorials_shop_step_points_at_the_shop_and_holds_back_its_prompts()
+    {
+        WaitForLobbyData();
+        Configs.Login.TutorialStep = Configs.TutorialStep.SHOP;
+        Configs.Login.Coin = 10;
+        LobbyController.RateDraw = () => 0.0;
+        LobbyController.Show();
+        H.Pump(() => Tavo.Tutorial.PopupInstroduction.instance is { } popup && popup.Object.ActiveSelf, "the tutorial's instruction");
+
+        Assert.Equal("Giờ chúng ta cùng đi shoping nha!!!", Tavo.Tutorial.PopupInstroduction.instance!.txtMsg!.text);
+        Assert.False(App.Instance.confirmDialog!.IsOpen);
+        Assert.DoesNotContain("low-coin hint is not built yet", _log.Sink.Text);
+
+        // At the finished step the same entry asks for a rating and opens the low-coin hint.
+        Tavo.Tutorial.PopupInstroduction.instance.Object.SetActive(false);
+        Configs.Login.TutorialStep = Configs.TutorialStep.FINISHED;
+        LobbyController.Show();
+        H.Pump(() => App.Instance.confirmDialog!.IsOpen, "the rate prompt");
+        Assert.Contains("low-coin hint is not built yet", _log.Sink.Text);
+    }
+
     private static float CardOffset(ModeLobby lobby, int card) =>
         ((RectTransform)lobby.scrollInfinity!.content!.Object.Children[card].Transform).AnchoredPosition.X
         + ((RectTransform)lobby.scrollInfinity.content).AnchoredPosition.X;
