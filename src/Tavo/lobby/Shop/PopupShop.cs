@@ -102,5 +102,6 @@ public sealed partial class PopupShop : Dialog
     protected override void OnDestroy() => PopupInstance<PopupShop>.Destroyed(this);
 
     /// <summary>The lobby's popup root while the lobby is open; otherwise the shell's.</summary>
-    internal static SceneObject? LobbyPopups() => LobbyController.Instance?.popups?.Object;
+    internal static SceneObject? LobbyPopups() =>
+        IsAlive(LobbyController.Instance) && LobbyController.Instance.popups is { } popups ? popups.Object : null;
 }
