@@ -59,7 +59,8 @@ public static class AccountReplies
         return payload;
     }
 
-    private static int ExperienceForLevel(int level) => 100 * level;
+    /// <summary>The experience a level takes to the next one.</summary>
+    public static int ExperienceForLevel(int level) => 100 * level;
 
     /// <summary>The equipment record: the table cloth ("ban"), the cue ("gay") with its level and stars, the effect.</summary>
     public static JSONObject Equipment(Account account)

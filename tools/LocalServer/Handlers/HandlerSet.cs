@@ -1,5 +1,7 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Social;
+using LocalServer.Social.Handlers;
 
 namespace LocalServer.Handlers;
 
@@ -10,6 +12,7 @@ public static class HandlerSet
     {
         ServerOptions options = core.Options;
         AccountStore accounts = core.Accounts;
+        var social = new SocialServer(core, PlayersCalendar.Vietnam);
         return
         [
             new PingHandler(core.Clock),
@@ -22,6 +25,13 @@ public static class HandlerSet
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
+            new ProfileHandler(social, core.Catalogue.Stakes, (_, _, _) => 0),
+            new FriendActionHandler(social),
+            new FriendListHandler(social),
+            new PlayerSearchHandler(social),
+            new FriendRequestsHandler(social),
+            new ChatHandler(social),
+            .. LeaderboardHandler.All(social),
         ];
     }
 }
