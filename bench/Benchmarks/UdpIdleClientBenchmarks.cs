@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
 using Tavo;
 using Tavo.Networks.Udp;
@@ -24,8 +22,8 @@ public class UdpIdleClientBenchmarks
     public double IdleClientAgainstLocalServer10s()
     {
         string data = Directory.CreateTempSubdirectory("tavo-idle-").FullName;
-        int port = FreeUdpPort();
-        using Process server = StartLocalServer(port, data);
+        int port = LocalServerProcess.FreeUdpPort();
+        using Process server = LocalServerProcess.Start(port, data);
         try
         {
             HashSet<int> before = [.. UdpThreadCpu.Threads().Keys];
@@ -70,9 +68,7 @@ public class UdpIdleClientBenchmarks
         }
         finally
         {
-            if (!server.HasExited)
-                server.Kill();
-            server.WaitForExit();
+            LocalServerProcess.Stop(server);
             Directory.Delete(data, recursive: true);
         }
     }
@@ -85,31 +81,5 @@ public class UdpIdleClientBenchmarks
             client.dispatchEvents();
             Thread.Sleep(16);
         }
-    }
-
-    private static Process StartLocalServer(int port, string dataFolder)
-    {
-        string dll = typeof(LocalServer.GameServer).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { dll, "--udp-port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--ws-port", "-1", "--http-port", "-1", "--data", dataFolder })
-            start.ArgumentList.Add(arg);
-        Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start the local server");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static int FreeUdpPort()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 }

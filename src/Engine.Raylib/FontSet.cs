@@ -16,19 +16,21 @@ internal sealed class FontSet : IDisposable
     private readonly string _regular;
     private readonly string _bold;
 
-    private GlyphAdvances? _regularAdvances;
-    private GlyphAdvances? _boldAdvances;
+    // Reading the advances takes tens of milliseconds per face; they are read in the background
+    // from construction on, while the window opens.
+    private readonly Task<GlyphAdvances> _regularAdvances;
+    private readonly Task<GlyphAdvances> _boldAdvances;
 
     public FontSet()
     {
         _regular = Locate("DejaVuSans.ttf");
         _bold = Locate("DejaVuSans-Bold.ttf");
+        _regularAdvances = Task.Run(() => new GlyphAdvances(_regular, Codepoints));
+        _boldAdvances = Task.Run(() => new GlyphAdvances(_bold, Codepoints));
     }
 
-    /// <summary>Pen advances of the regular or bold face, loaded on first use.</summary>
-    public GlyphAdvances Advances(bool bold) => bold
-        ? _boldAdvances ??= new GlyphAdvances(_bold, Codepoints)
-        : _regularAdvances ??= new GlyphAdvances(_regular, Codepoints);
+    /// <summary>Pen advances of the regular or bold face; waits for their reading the first time.</summary>
+    public GlyphAdvances Advances(bool bold) => (bold ? _boldAdvances : _regularAdvances).GetAwaiter().GetResult();
 
     public Font Get(bool bold, float size)
     {

@@ -3,11 +3,20 @@ using R = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>How much raylib writes to the console. Main thread (raylib's level is global).</summary>
+/// <summary>
+/// How much raylib writes to the console. raylib's level is one global, so the scopes are counted:
+/// errors only while any <see cref="ErrorsOnly"/> scope is open, on any thread (the font advances
+/// are read on a worker while the window opens).
+/// </summary>
 internal static class RaylibLog
 {
+    private static int _quietScopes;
+
     /// <summary>The level in force outside <see cref="ErrorsOnly"/>: warnings and errors.</summary>
     public const TraceLogLevel Level = TraceLogLevel.Warning;
+
+    /// <summary>Sets raylib's level to what the open scopes ask for.</summary>
+    public static void Apply() => R.SetTraceLogLevel(Volatile.Read(ref _quietScopes) > 0 ? TraceLogLevel.Error : Level);
 
     /// <summary>
     /// Lets only errors through until disposed. For loading the fonts: stacked Vietnamese marks and a
@@ -16,12 +25,17 @@ internal static class RaylibLog
     /// </summary>
     public static Scope ErrorsOnly()
     {
-        R.SetTraceLogLevel(TraceLogLevel.Error);
+        Interlocked.Increment(ref _quietScopes);
+        Apply();
         return default;
     }
 
     public readonly struct Scope : IDisposable
     {
-        public void Dispose() => R.SetTraceLogLevel(Level);
+        public void Dispose()
+        {
+            Interlocked.Decrement(ref _quietScopes);
+            Apply();
+        }
     }
 }

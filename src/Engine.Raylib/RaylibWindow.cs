@@ -16,20 +16,27 @@ public sealed class RaylibWindow : IDisposable
     private bool _disposed;
 
     /// <param name="resources">Where the program's resources come from; the resources/ folder beside it when null.</param>
-    public RaylibWindow(string title, int width = 1280, int height = 720, IResourceStore? resources = null, bool hidden = false)
+    /// <param name="starting">
+    /// Runs with the host before the window opens, which takes a few hundred milliseconds: a
+    /// program starts its background loading here so that it runs while the window comes up. No
+    /// frame runs and nothing may be drawn until the constructor returns.
+    /// </param>
+    public RaylibWindow(string title, int width = 1280, int height = 720, IResourceStore? resources = null, bool hidden = false,
+        Action<EngineHost>? starting = null)
     {
+        Renderer = new RaylibRenderer();
+        _input = new RaylibInput();
+        Host = new EngineHost(Renderer, _input, new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
+        starting?.Invoke(Host);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         R.SetConfigFlags(flags);
-        R.SetTraceLogLevel(RaylibLog.Level);
+        RaylibLog.Apply();
         R.InitWindow(width, height, title);
         if (!R.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened; check that a display is available (DISPLAY is set, or run under Xvfb).");
         // Escape asks to close, as the close button does; nothing in the game takes Escape.
         R.SetExitKey(KeyboardKey.Escape);
-        Renderer = new RaylibRenderer();
-        _input = new RaylibInput();
-        Host = new EngineHost(Renderer, _input, new StopwatchClock(), resources ?? DiskResourceStore.ForProgram());
         Audio = new RaylibAudio();
         Host.Audio = Audio;
         // The pacer waits instead of raylib, so that it can sample input while it waits.

@@ -10,10 +10,7 @@ public static class Program
     {
         try
         {
-            using var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram());
-            App.ConnectionFactory = () => new NetworkClientConnection();
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Entry);
+            using RaylibWindow window = Open();
             window.Run();
             return 0;
         }
@@ -21,6 +18,27 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+    }
+
+    /// <summary>The window with the client set up and the loading screen on its way: what <see cref="Main"/> runs (the start-up benchmark too).</summary>
+    public static RaylibWindow Open()
+    {
+        var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram(), starting: host =>
+        {
+            App.ConnectionFactory = () => new NetworkClientConnection();
+            TavoScenes.Register(host);
+            TavoScenes.PreloadStart(host);
+        });
+        try
+        {
+            window.Host.Scenes.Load(TavoScenes.Entry);
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
         }
     }
 }

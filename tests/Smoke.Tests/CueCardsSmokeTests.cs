@@ -35,20 +35,17 @@ public class CueCardsSmokeTests
             return;
         }
         var shots = new List<string>();
-        Func<IShellConnection> previous = App.ConnectionFactory;
-        App.ConnectionFactory = () => new SilentConnection();
         try
         {
-            using var window = new RaylibWindow("Tavo cue cards", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            Run(window, 5);
+            using var client = new ClientWindow("Tavo cue cards", TavoScenes.Login);
+            RaylibWindow window = client.Window;
+            client.RunFrames(5);
             App.Instance.ShowLoading(false);
             SceneObject screen = Screen(window);
             foreach (string language in new[] { LanguageManager.CODE_VI, LanguageManager.CODE_EN })
             {
                 LanguageManager.Instance.SetLanguageCode(language);
-                Run(window, 3);
+                client.RunFrames(3);
                 Shoot(window, $"cue-cards-{language}.png", shots);
             }
             SceneObject popups = screen.Find("Popups")!;
@@ -67,7 +64,6 @@ public class CueCardsSmokeTests
         }
         finally
         {
-            App.ConnectionFactory = previous;
             LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
         }
 
@@ -99,11 +95,6 @@ public class CueCardsSmokeTests
         return canvas;
     }
 
-    private static void Run(RaylibWindow window, int frames)
-    {
-        for (int i = 0; i < frames; i++) window.Host.RunFrame();
-    }
-
     private static void RunUntil(RaylibWindow window, Func<bool> condition, int maxFrames = 600)
     {
         for (int i = 0; i < maxFrames && !condition(); i++) window.Host.RunFrame();
@@ -117,32 +108,5 @@ public class CueCardsSmokeTests
         window.SaveScreenshot(path);
         window.Host.RunFrame();
         shots.Add(path);
-    }
-
-    /// <summary>A connection that never connects, so the shell shows no connecting overlay.</summary>
-    private sealed class SilentConnection : IShellConnection
-    {
-#pragma warning disable CS0067
-        public event Action? onConnect;
-        public event Action? onReconnect;
-        public event Action? onStartReconnect;
-        public event Action<Tavo.Networks.Udp.DisconnectInfo>? onDisconnect;
-#pragma warning restore CS0067
-
-        public void Connect()
-        {
-        }
-
-        public void Request(Message message, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void Request(string route, JSONObject body, Action<JSONNode> callback, object owner)
-        {
-        }
-
-        public void RegisterPush(Action<string, JSONNode> handler, object owner)
-        {
-        }
     }
 }

@@ -10,7 +10,7 @@ public sealed class IconPainter(GlyphFont font)
     [
         "close", "back", "settings", "plus", "minus", "check", "star", "chat", "emoji", "lock", "gift", "shop", "bag",
         "mission", "rank", "friends", "mail", "sound_on", "sound_off", "music", "info", "vip", "home", "play", "search",
-        "skull", "wheel", "edit", "send", "ads",
+        "skull", "wheel", "edit", "send", "ads", "support", "event", "clock", "person", "cup",
     ];
 
     public Canvas Glyph(string name)
@@ -78,6 +78,16 @@ public sealed class IconPainter(GlyphFont font)
             "edit" => (x, y) => Sdf.Union(Sdf.Segment(x, y, 18, 46, 44, 20, 5), Sdf.Polygon(x, y, [(12, 52), (14, 42), (22, 50)])),
             "send" => (x, y) => Sdf.Polygon(x, y, [(10, 30), (54, 12), (40, 52), (32, 36)]),
             "ads" => (x, y) => Sdf.Subtract(Sdf.RoundRect(x, y, 10, 16, 44, 32, 6), Sdf.Polygon(x, y, [(27, 23), (41, 32), (27, 41)])),
+            "support" => (x, y) => Sdf.Union(Sdf.Union(Sdf.Intersect(MathF.Abs(Sdf.Circle(x, y, m, 32, 18)) - 3.5f, y - 34),
+                Sdf.Union(Sdf.RoundRect(x, y, 10, 30, 10, 16, 4), Sdf.RoundRect(x, y, 44, 30, 10, 16, 4))), Sdf.Segment(x, y, 48, 46, 36, 53, 2.5f)),
+            "event" => (x, y) => Sdf.Union(Sdf.Subtract(Sdf.RoundRect(x, y, 11, 15, 42, 38, 5), Sdf.Union(Sdf.RoundRect(x, y, 16, 27, 32, 21, 2),
+                Sdf.Union(Sdf.Segment(x, y, 22, 10, 22, 19, 3), Sdf.Segment(x, y, 42, 10, 42, 19, 3)))), Sdf.Union(Sdf.RoundRect(x, y, 20, 31, 8, 7, 1), Sdf.RoundRect(x, y, 36, 39, 8, 7, 1))),
+            "clock" => (x, y) => Sdf.Subtract(Sdf.Circle(x, y, m, m, 22), Sdf.Subtract(Sdf.Circle(x, y, m, m, 17),
+                Sdf.Union(Sdf.Segment(x, y, m, m, m, 19, 2.5f), Sdf.Segment(x, y, m, m, 42, 38, 2.5f)))),
+            "person" => (x, y) => Sdf.Union(Sdf.Circle(x, y, m, 22, 10), Sdf.Intersect(Sdf.Circle(x, y, m, 56, 20), y - 56)),
+            "cup" => (x, y) => Sdf.Union(Sdf.Union(Sdf.Intersect(Sdf.Circle(x, y, m, 16, 16), 16 - y), Sdf.RoundRect(x, y, 16, 10, 32, 8, 2)),
+                Sdf.Union(Sdf.Union(Sdf.RoundRect(x, y, 29, 30, 6, 12, 1), Sdf.RoundRect(x, y, 20, 42, 24, 10, 3)),
+                    Sdf.Union(MathF.Abs(Sdf.Circle(x, y, 15, 17, 7)) - 2.5f, MathF.Abs(Sdf.Circle(x, y, 49, 17, 7)) - 2.5f))),
             _ => throw new ArgumentException($"no glyph '{name}'"),
         };
     }

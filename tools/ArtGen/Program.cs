@@ -45,6 +45,7 @@ TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
 foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
+foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
 
 for (int suit = 1; suit <= 4; suit++)
@@ -91,6 +92,21 @@ UiPainter.Spinner(128, 10, Rgba.White).Save(Sprite("ui/spinner"));
 UiPainter.Arrow(64, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_target"));
 UiPainter.Ring(72, 6, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_marker"));
 ui.Logo().Save(Sprite("ui/logo"));
+
+// The lobby and the game modes' lobbies.
+var lobby = new LobbyPainter(font);
+foreach (var (name, top, bottom) in LobbyPainter.Modes) lobby.Mode(name, Rgba.Hex(top), Rgba.Hex(bottom)).Save(Sprite($"lobby/mode_{name}"));
+lobby.StakeCard().Save(Sprite("lobby/stake_card"));
+LobbyPainter.LockVeil().Save(Sprite("lobby/stake_lock"));
+LobbyPainter.TitleRibbon().Save(Sprite("lobby/title_ribbon"));
+for (int seated = 0; seated <= 2; seated++) LobbyPainter.Seats(seated).Save(Sprite($"lobby/seats_{N(seated)}"));
+lobby.BannerDefault().Save(Sprite("lobby/banner_default"));
+UiPainter.Panel(320, 88, Rgba.Hex("14233f"), Rgba.Hex("3a5a92"), 20).Save(Sprite("lobby/header"));
+UiPainter.Panel(220, 56, Rgba.Hex("0c1628"), Rgba.Hex("3a5a92"), 28).Save(Sprite("lobby/counter"));
+UiPainter.Solid(64, 40, Rgba.Black.WithAlpha(0.45f), 20).Save(Sprite("lobby/strip"));
+UiPainter.Button(Rgba.Hex("2a4f8c"), 96, 96, 26).Save(Sprite("lobby/tile"));
+UiPainter.Ring(128, 8, Rgba.Hex("f6c02c")).Save(Sprite("lobby/avatar_ring"));
+UiPainter.Solid(64, 64, Rgba.Hex("e0413a"), 16).Save(Sprite("lobby/sale_badge"));
 UiPainter.Background(Rgba.Hex("24406e"), Rgba.Hex("0c1526"), true).Save(Sprite("bg/login"));
 UiPainter.Background(Rgba.Hex("1f4b7a"), Rgba.Hex("0b1422"), true).Save(Sprite("bg/lobby"));
 UiPainter.Background(Rgba.Hex("2b2f3a"), Rgba.Hex("0d0f14"), false).Save(Sprite("bg/table"));
@@ -115,6 +131,10 @@ void Border(string name, int l, int b, int r, int t) =>
     File.WriteAllText(Path.Combine(root, "Sprites", name + ".sprite.json"), $"{{ \"border\": [{N(l)}, {N(b)}, {N(r)}, {N(t)}] }}\n");
 foreach (var (name, _) in UiPainter.ButtonColours) Border($"ui/button_{name}", 26, 30, 26, 26);
 Border("ui/panel", 32, 32, 32, 32);
+Border("lobby/header", 24, 24, 24, 24);
+Border("lobby/counter", 28, 28, 28, 28);
+Border("lobby/strip", 20, 20, 20, 20);
+Border("lobby/sale_badge", 18, 18, 18, 18);
 Border("ui/panel_header", 28, 28, 28, 28);
 Border("ui/panel_inner", 20, 20, 20, 20);
 Border("ui/input_field", 18, 18, 18, 18);

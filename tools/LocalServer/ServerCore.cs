@@ -4,6 +4,9 @@ using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Hosting;
+using LocalServer.Lobby;
+using LocalServer.Match;
+using LocalServer.Match.Services;
 using LocalServer.Scripting;
 using LocalServer.Store;
 using LocalServer.Timing;
@@ -41,6 +44,13 @@ public sealed class ServerCore : IDisposable
             throw;
         }
         Accounts = new AccountStore(Database, options.PasswordHasher, options.NewAccountTutorialStep);
+        Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new StoreMatchLedger(Database),
+            new AccountPlayerDirectory(Accounts), options.Match ?? MatchSettings.From(Catalogue.Matches)));
+        SessionClosed += session =>
+        {
+            if (session.UserId is { } userId) Matches.ConnectionClosed(userId);
+        };
+        Lobby = new LobbyServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -56,6 +66,12 @@ public sealed class ServerCore : IDisposable
     public Database Database { get; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
+    public MatchEngine Matches { get; }
+
+    /// <summary>The lobby's presence, table directory and handlers.</summary>
+    public LobbyServices Lobby { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();
@@ -129,6 +145,8 @@ public sealed class ServerCore : IDisposable
     /// <summary>Stops the clock's timers (the system clock's thread too) and closes the database.</summary>
     public void Dispose()
     {
+        // Every table's timers stop, and the stakes of a game cut off go back now.
+        Matches.CloseAll();
         if (_ownsClock)
             Clock.Dispose();
         Database.Dispose();

@@ -59,6 +59,9 @@ public sealed class ServerOptions
     /// </summary>
     public Timing.ServerClock? Clock { get; init; }
 
+    /// <summary>The timings and amounts of matches; none takes them from the catalogue's matches file.</summary>
+    public LocalServer.Match.MatchSettings? Match { get; init; }
+
     /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
     public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
 

@@ -47,13 +47,12 @@ public sealed class Texture
     /// Decodes PNG bytes (for example a downloaded image). Returns null when the bytes are not a
     /// whole, valid PNG or the image is unreasonably large; never throws for bad data. Any thread.
     /// </summary>
-    public static Texture? TryDecodePng(byte[]? bytes, string name = "") => PngDecoder.TryDecode(bytes, name);
+    public static Texture? TryDecodePng(byte[]? bytes, string name = "") => ImageDecoder.TryDecode(bytes, name, jpeg: false);
 
     /// <summary>
-    /// Decodes an encoded image, PNG or baseline JPEG, picked by the file's signature. Returns null
-    /// when the bytes are neither, are damaged or the image is unreasonably large; never throws for
-    /// bad data. Any thread.
+    /// Decodes an encoded image, PNG or JPEG (baseline or progressive), picked by the file's
+    /// signature. Returns null when the bytes are neither, are damaged or cut short, or the image
+    /// is unreasonably large; never throws for bad data. Any thread.
     /// </summary>
-    public static Texture? TryDecode(byte[]? bytes, string name = "") =>
-        bytes is not null && JpegDecoder.HasSignature(bytes) ? JpegDecoder.TryDecode(bytes, name) : PngDecoder.TryDecode(bytes, name);
+    public static Texture? TryDecode(byte[]? bytes, string name = "") => ImageDecoder.TryDecode(bytes, name, jpeg: true);
 }

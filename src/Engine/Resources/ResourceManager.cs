@@ -107,16 +107,16 @@ public sealed class ResourceManager
     }
 
     /// <summary>
-    /// Loads, in the background, whatever asset type has a file at <paramref name="path"/> (the first
-    /// registered loader whose extension matches), so that later loads come from the cache. Scenes
-    /// preload this way.
+    /// Loads, in the background, <paramref name="path"/> as <paramref name="assetType"/> (without
+    /// one, as whatever asset type has a file there: the first registered loader whose extension
+    /// matches), so that later loads come from the cache. Scenes preload this way.
     /// </summary>
-    public Async.AsyncOperation PreloadAsync(string path)
+    public Async.AsyncOperation PreloadAsync(string path, Type? assetType = null)
     {
-        IResourceLoader? loader = ResourcePath.IsSafe(path)
+        IResourceLoader? loader = assetType == null && ResourcePath.IsSafe(path)
             ? _loaders.Values.FirstOrDefault(l => Candidates(l, path).Any(Store.Exists))
             : null;
-        Type type = loader?.AssetType ?? typeof(TextAsset);
+        Type type = assetType ?? loader?.AssetType ?? typeof(TextAsset);
         System.Reflection.MethodInfo method = typeof(ResourceManager).GetMethod(nameof(LoadAsync))!.MakeGenericMethod(type);
         return (Async.AsyncOperation)method.Invoke(this, [path])!;
     }

@@ -34,7 +34,7 @@ public sealed class SceneLoadOperation : AsyncOperation
         if (!_begun)
         {
             _begun = true;
-            foreach (string path in _definition.Preload) _preloads.Add(_manager.Host.Resources.PreloadAsync(path));
+            foreach (Preload preload in _definition.Preload) _preloads.Add(_manager.Host.Resources.PreloadAsync(preload.Path, preload.AssetType));
         }
         int done = _preloads.Count(p => p.IsDone);
         Progress = _preloads.Count == 0 ? 0.9f : 0.9f * done / _preloads.Count;

@@ -29,8 +29,8 @@ public sealed class SceneManager
     /// <summary>Fires on the main thread after a new scene has been built and made active.</summary>
     public event Action<Scene>? ActiveSceneChanged;
 
-    /// <summary>Registers (or replaces) the scene <paramref name="name"/>; <paramref name="preload"/> are resource paths loaded before it activates.</summary>
-    public void Register(string name, Action<Scene> build, params string[] preload)
+    /// <summary>Registers (or replaces) the scene <paramref name="name"/>; <paramref name="preload"/> are resources loaded before it activates.</summary>
+    public void Register(string name, Action<Scene> build, params Preload[] preload)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);

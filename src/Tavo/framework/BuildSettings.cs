@@ -37,6 +37,7 @@ public sealed class BuildSettings
 
     /// <summary>The host of the social network's profile pictures ("https://HOST/{id}/picture").</summary>
     [JsonPropertyName("socialPictureHost")] public string SocialPictureHost { get; init; } = "graph.facebook.com";
+    [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; init; } = "";
     [JsonPropertyName("storeSigningKey")] public string StoreSigningKey { get; init; } = "";
 
     /// <summary>The settings in force; loaded from disk on first use. Safe from any thread.</summary>

@@ -59,13 +59,25 @@ public sealed class BallObject : Component
     /// </summary>
     public void UpdateRotation(float t, float s, float h)
     {
+        float[]? rolled = Rolled(ballRotation, t, s, h);
+        if (rolled == null) return;
+        ballRotation = rolled;
+        RenderBall(ballRotation);
+    }
+
+    /// <summary>
+    /// <paramref name="rotation"/> rolled on by one update at x velocity <paramref name="t"/>, y velocity
+    /// <paramref name="s"/> and angular velocity <paramref name="h"/>, as a new array; none at zero speed.
+    /// The server records rotations with the same rule. Any thread.
+    /// </summary>
+    public static float[]? Rolled(float[] rotation, float t, float s, float h)
+    {
         float m = MathF.Min(MathF.Sqrt(t * t + s * s + h * h), PlayConfigs.BallMaxRotationSpeed);
-        if (!(m > 0f)) return;
+        if (!(m > 0f)) return null;
 
         float k = PlayConfigs.BallRotationScale;
         float mk = m * k;
-        ballRotation = Normalize(RotateQuat(ballRotation, h / mk, -t / mk, s / mk, m / PlayConfigs.BallRadius * k));
-        RenderBall(ballRotation);
+        return Normalize(RotateQuat(rotation, h / mk, -t / mk, s / mk, m / PlayConfigs.BallRadius * k));
     }
 
     /// <summary>

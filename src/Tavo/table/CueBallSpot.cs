@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Tavo;
 
 /// <summary>
-/// Where a pocketed cue ball goes back on the table: its spot, or when another ball covers the
+/// Where a pocketed ball goes back on the table: its spot, or when another ball covers the
 /// spot the nearest free point behind it (away from the rack) on the same line, else the nearest
 /// free point ahead of it.
 /// </summary>
-internal static class CueBallSpot
+public static class CueBallSpot
 {
     // A tenth of a millimetre past the touching point, so the two balls start apart.
     private const float Clearance = 1e-4f;

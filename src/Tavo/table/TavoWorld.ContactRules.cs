@@ -23,6 +23,8 @@ public partial class TavoWorld
         {
             ball.body.LinearVelocity *= CushionSpeedFactor;
         }
+
+        if (a != null && b != null) onContactBegin?.Invoke(a, b);
     }
 
     private void RecordFirstContact(object a, object b)

@@ -34,7 +34,7 @@ public partial class TavoWorld
         while (simulated.isShooting) simulated.Step();
         LogUtils.Error("===SimulatorShoot finished");
 
-        simulated.world.Dispose();
+        simulated.Dispose();
         return dropped;
     }
 }

@@ -8,7 +8,7 @@ namespace Tavo;
 /// sensors, with the rules Box2D does not know (first-contact spin, cushion loss, pocket drops,
 /// the return rail, two-stage damping and the end of a shot). Main thread only; lengths in metres.
 /// </summary>
-public partial class TavoWorld
+public partial class TavoWorld : IDisposable
 {
     public const float TimeStep = 0.02f;
     public const int VelocityIterations = 10;
@@ -40,6 +40,13 @@ public partial class TavoWorld
 
     /// <summary>Every ball has stopped: the shot is over.</summary>
     public Action? onShooted;
+
+    /// <summary>
+    /// Two fixtures began touching, after the contact rules ran; the arguments are their records
+    /// (<see cref="BallUserData"/>, <see cref="BorderUserData"/> or <see cref="PocketUserData"/>).
+    /// Runs inside <see cref="Step"/>: read and record only, change no body.
+    /// </summary>
+    public Action<object, object>? onContactBegin;
 
     public List<Vector2> holdBallsPoint = new();
     public List<List<Vector2>> bordersVetices = new();
@@ -173,6 +180,9 @@ public partial class TavoWorld
         pocket.body.CreateFixture(pocket.fixtureDef);
         return pocket;
     }
+
+    /// <summary>Frees the native world at once (a forgotten world is freed by its finalizer). Not inside <see cref="Step"/>.</summary>
+    public void Dispose() => world.Dispose();
 
     private static List<Vector2> Scaled(IReadOnlyList<Vector2> points, float scale) => points.Select(p => p * scale).ToList();
 }

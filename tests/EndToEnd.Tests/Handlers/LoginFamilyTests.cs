@@ -26,7 +26,7 @@ public sealed class LoginFamilyTests
         Assert.NotEqual(0, login.UserId);
         Assert.False(string.IsNullOrEmpty(login.Session));
         Assert.Equal(1, login.Level["level"].AsInt);
-        Assert.Equal("cue_default", login.Character["gay"]["resource"].Value);
+        Assert.Equal("cues/cue_default", login.Character["gay"]["resource"].Value);
         Assert.Equal("table_icon_default", login.Character["ban"]["resource"].Value);
 
         JSONArray push = harness.Link.Next();

@@ -25,10 +25,9 @@ public sealed class LeaderboardServerTests : IDisposable
     private void At(int month, int day, int hour, int minute = 0) =>
         _server.Harness.Clock.AdvanceTo(new DateTimeOffset(2026, month, day, hour, minute, 0, TimeSpan.FromHours(7)).ToUnixTimeMilliseconds());
 
-    private void Won(CoreConnection who, long coins = 900) =>
-        _server.Played(10, new GameOutcome(who.UserId, 0, true, 1000, 1000 + coins));
+    private void Won(CoreConnection who, long coins = 900) => _server.Played(10, 1000, who.UserId, 1000 + coins, who);
 
-    private void Lost(CoreConnection who) => _server.Played(10, new GameOutcome(who.UserId, 0, false, 1000, 0));
+    private void Lost(CoreConnection who) => _server.Played(10, 1000, SocialServer.Bot, 0, who);
 
     private static JSONNode Board(CoreConnection who, Routes route, int type) =>
         who.Ask(RouteUtils.ToIntStr(route), new JSONObject { ["type"] = type });

@@ -1,5 +1,4 @@
 using EndToEnd.Tests.Support;
-using LocalServer.Social;
 using LocalServer.Texts;
 using Tavo.Networks;
 using static EndToEnd.Tests.Social.SocialServer;
@@ -22,9 +21,8 @@ public sealed class ProfileServerTests : IDisposable
 
     private ATH11_Response Profile(CoreConnection who, long userId) => new(who.Ask(new ATH11_Request { UserId = userId }));
 
-    private void Game(int gameId, bool lanWon) => _server.Played(gameId,
-        new GameOutcome(_lan.UserId, 0, lanWon, 1000, lanWon ? 1900 : 0),
-        new GameOutcome(_minh.UserId, 0, !lanWon, 1000, lanWon ? 0 : 1900));
+    private void Game(int gameId, bool lanWon) =>
+        _server.Played(gameId, 1000, lanWon ? _lan.UserId : _minh.UserId, 1900, _lan, _minh);
 
     [Fact]
     public void Statistics_count_wins_the_rate_and_the_longest_streak_per_game()
@@ -32,7 +30,8 @@ public sealed class ProfileServerTests : IDisposable
         foreach (bool won in new[] { true, true, false, true, true, true, false })
             Game(10, won);
         Game(12, false);
-        _server.Played(13, new GameOutcome(_lan.UserId, 0, true, 0, 0), new GameOutcome(-1, 0, false, 0, 0));
+        _server.Played(11, 1000, 0, 0, _lan, _minh);
+        _server.Played(13, 0, _lan.UserId, 0, _lan);
 
         JSONNode data = Profile(_lan, 0).Data!;
 

@@ -1,5 +1,6 @@
 using EndToEnd.Tests.Support;
-using LocalServer.Social;
+using LocalServer.Match;
+using LocalServer.Match.Services;
 using Tavo.Networks;
 
 namespace EndToEnd.Tests.Social;
@@ -7,7 +8,13 @@ namespace EndToEnd.Tests.Social;
 /// <summary>The server's logic on a manual clock, with players who log in as new sessions of it.</summary>
 public sealed class SocialServer : IDisposable
 {
-    private int _players;
+    private readonly StoreMatchLedger _ledger;
+    private int _players, _games;
+
+    public SocialServer() => _ledger = new StoreMatchLedger(Core.Database);
+
+    /// <summary>A bot's user id: below every account's.</summary>
+    public const long Bot = 7;
 
     public CoreHarness Harness { get; } = new();
 
@@ -28,9 +35,18 @@ public sealed class SocialServer : IDisposable
         return Harness.Connect(userId);
     }
 
-    /// <summary>Records one finished game of <paramref name="gameId"/>.</summary>
-    public void Played(int gameId, params GameOutcome[] outcomes) =>
-        Core.Database.Write(w => GameResults.Record(w, outcomes.Select(o => o with { GameId = gameId })));
+    /// <summary>
+    /// Plays one game of <paramref name="gameId"/> through the match engine's ledger: every player
+    /// puts in <paramref name="stake"/>, and <paramref name="winner"/> (a bot's id below the
+    /// accounts', or 0 for a draw) is paid <paramref name="payout"/>.
+    /// </summary>
+    public void Played(int gameId, long stake, long winner, long payout, params CoreConnection[] players)
+    {
+        var game = new GameRecord($"test-game-{++_games}", (GameKind)gameId, stake, [.. players.Select(p => p.UserId)]);
+        Assert.True(_ledger.TryStart(game, out _));
+        var coins = players.ToDictionary(p => p.UserId, p => p.UserId == winner ? payout : winner == 0 ? stake : 0L);
+        _ledger.Finish(game, new Settlement(winner, coins, new Dictionary<long, int>()));
+    }
 
     /// <summary>The player's connection goes; the task of its close listeners has run when this returns.</summary>
     public void Disconnect(CoreConnection who) => Assert.True(Core.Close(who.Session).Wait(TimeSpan.FromSeconds(10)));

@@ -30,6 +30,14 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO store_purchases (transaction_id, user_id, product_id, at_ms) VALUES ('order-1', 100001, 'coin_pack_1', 2);
             INSERT INTO imports (name, at_ms) VALUES ('accounts.json', 3);
             """,
+        [2] = """
+            INSERT INTO match_games (game_id, game_kind, stake, state, winner, started_ms, ended_ms) VALUES ('g-1', 10, 1000, 'finished', 100001, 4, 5);
+            INSERT INTO match_players (game_id, user_id) VALUES ('g-1', 100001);
+            """,
+        [3] = """
+            INSERT INTO online_gifts (user_id, day, next_gift, due_ms) VALUES (100001, 20450, 1, 6);
+            INSERT INTO mode_cups (user_id, game_id, cups) VALUES (100001, 10, 7);
+            """,
     };
 
     private readonly TempFolder _folder = new();

@@ -9,6 +9,8 @@ using LocalServer.Hosting;
 using Tavo;
 using Tavo.Common;
 using Tavo.Login;
+using Tavo.TavoNormal;
+using LobbyController = Tavo.Lobby.LobbyController;
 
 namespace EndToEnd.Tests.Support;
 
@@ -36,12 +38,13 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so their login opens the lobby.</param>
     /// <param name="startClient">False leaves the client unstarted until <see cref="StartClient"/> (to store settings first).</param>
-    public GameHarness(bool skipTutorial = true, bool startClient = true)
+    /// <param name="clock">The server's clock, moved by the test; none runs the server on the system clock.</param>
+    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null)
     {
         foreach (string key in s_storedKeys)
             Preferences.Store.DeleteKey(StringCipher.Encrypt(key));
         SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        _server = new TestServer(Wire.Udp, skipTutorial);
+        _server = new TestServer(Wire.Udp, skipTutorial, clock: clock);
         App.ConnectionFactory = () => new NetworkClientConnection();
         Browser.Use(new UrlOpener(Launcher));
         if (startClient)
@@ -53,9 +56,9 @@ public sealed class GameHarness : IDisposable
     /// finished), remembers the credentials as the login dialog does, and starts the client, which
     /// logs in by itself and opens the lobby.
     /// </summary>
-    public static GameHarness AtLobby(string nickname = DefaultNickname)
+    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null)
     {
-        var h = new GameHarness(skipTutorial: true, startClient: false);
+        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock);
         try
         {
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));
@@ -97,6 +100,10 @@ public sealed class GameHarness : IDisposable
         if (_host != null)
             throw new InvalidOperationException("The client is already running; use RestartClient.");
         LoginController.ResetProcessState();
+        BilliardController.ResetProcessState();
+        LobbyController.ResetProcessState();
+        // The lobby's rate prompt comes at random; tests that want it set the draw.
+        LobbyController.RateDraw = () => 1.0;
         Configs.Login.Clear(true);
         PopupShell.Reset();
         ServiceShell.Reset();

@@ -16,6 +16,7 @@ public sealed class TestServer : IDisposable
     private readonly Wire _wire;
     private readonly bool _skipTutorial;
     private readonly bool _webEndpoints;
+    private readonly LocalServer.Timing.ManualServerClock? _clock;
 
     /// <param name="wire">The transport the client is pointed at.</param>
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
@@ -23,8 +24,10 @@ public sealed class TestServer : IDisposable
     /// The WebSocket endpoint runs whatever the wire, and so does the web host, with the purchase
     /// test keys of <see cref="WebHostHarness"/>.
     /// </param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false)
+    /// <param name="clock">The server's clock; none runs it on the system clock.</param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null)
     {
+        _clock = clock;
         _wire = wire;
         _skipTutorial = skipTutorial;
         _webEndpoints = webEndpoints;
@@ -65,6 +68,7 @@ public sealed class TestServer : IDisposable
             ConnectionKey = keys.ConnectionKey,
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,
+            Clock = _clock,
         });
     }
 }

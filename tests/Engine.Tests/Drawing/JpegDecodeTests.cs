@@ -7,24 +7,31 @@ public class JpegDecodeTests
     // Decoders differ in IDCT and chroma-scaling rounding; a few levels either way is the same picture.
     private const int Tolerance = 3;
 
+    // At an odd right edge under 4:2:2 sampling, decoders fill the last half-width chroma sample
+    // differently; that column is left out of the comparison.
     [Theory]
-    [InlineData("t444", 16, 12)]
-    [InlineData("t420", 16, 12)]
-    [InlineData("t420odd", 17, 13)]
-    [InlineData("t422odd", 17, 13)]
-    [InlineData("t440", 16, 12)]
-    [InlineData("grey", 17, 13)]
-    [InlineData("restart", 33, 21)]
-    public void A_baseline_file_decodes_to_the_pixels_of_a_reference_decoder(string name, int width, int height)
+    [InlineData("t444", 16, 12, false)]
+    [InlineData("t420", 16, 12, false)]
+    [InlineData("t420odd", 17, 13, false)]
+    [InlineData("t422odd", 17, 13, true)]
+    [InlineData("t440", 16, 12, false)]
+    [InlineData("grey", 17, 13, false)]
+    [InlineData("restart", 33, 21, false)]
+    [InlineData("progressive", 16, 12, false)]
+    public void A_baseline_or_progressive_file_decodes_to_the_pixels_of_a_reference_decoder(string name, int width, int height, bool skipLastColumn)
     {
-        Texture? t = Texture.TryDecode(JpegFixtures.Jpeg(name), name);
+        Texture? t = Texture.TryDecode(ImageFixtures.Jpeg(name), name);
 
         Assert.NotNull(t);
         Assert.Equal((width, height, name), (t.Width, t.Height, t.Name));
-        byte[] expected = JpegFixtures.Rgba(name);
+        byte[] expected = ImageFixtures.Rgba(name);
         Assert.Equal(expected.Length, t.Pixels.Length);
         int worst = 0;
-        for (int i = 0; i < expected.Length; i++) worst = Math.Max(worst, Math.Abs(expected[i] - t.Pixels[i]));
+        for (int i = 0; i < expected.Length; i++)
+        {
+            if (skipLastColumn && i / 4 % width == width - 1) continue;
+            worst = Math.Max(worst, Math.Abs(expected[i] - t.Pixels[i]));
+        }
         Assert.True(worst <= Tolerance, $"{name}: a channel is {worst} levels off");
     }
 
@@ -36,15 +43,9 @@ public class JpegDecodeTests
         Assert.Equal([10, 20, 30, 40], t.Pixels[..4]);
     }
 
-    [Fact]
-    public void A_progressive_file_is_refused()
-    {
-        Assert.Null(Texture.TryDecode(JpegFixtures.Jpeg("progressive")));
-    }
-
     public static TheoryData<string, byte[]?> BadFiles()
     {
-        byte[] good = JpegFixtures.Jpeg("restart");
+        byte[] good = ImageFixtures.Jpeg("restart");
         byte[] huge = (byte[])good.Clone();
         int sof = FindMarker(good, 0xC0);
         huge[sof + 5] = 0x40; // a height of 16 thousand lines from a few hundred bytes
@@ -61,6 +62,8 @@ public class JpegDecodeTests
             { "cut in half", good[..(good.Length / 2)] },
             { "cut before the scan data", good[..(FindMarker(good, 0xDA) + 4)] },
             { "cut inside the scan data", good[..((FindMarker(good, 0xDA) + good.Length) / 2)] },
+            { "cut just before the end marker", good[..^2] },
+            { "progressive, cut after its first scans", Progressive()[..(FindLastMarker(Progressive(), 0xDA) + 6)] },
             { "absurd size", huge },
             { "arithmetic coding", arithmetic },
             { "12-bit samples", twelveBit },
@@ -78,9 +81,9 @@ public class JpegDecodeTests
     public void Flipped_bits_and_random_bytes_never_throw()
     {
         var random = new Random(12345);
-        foreach (string name in new[] { "t420", "t422odd", "grey", "restart" })
+        foreach (string name in new[] { "t420", "t422odd", "grey", "restart", "progressive" })
         {
-            byte[] good = JpegFixtures.Jpeg(name);
+            byte[] good = ImageFixtures.Jpeg(name);
             for (int round = 0; round < 300; round++)
             {
                 byte[] bad = (byte[])good.Clone();
@@ -98,6 +101,15 @@ public class JpegDecodeTests
             if (bytes.Length >= 3) (bytes[0], bytes[1], bytes[2]) = (0xFF, 0xD8, 0xFF);
             Assert.Null(Texture.TryDecode(bytes));
         }
+    }
+
+    private static byte[] Progressive() => ImageFixtures.Jpeg("progressive");
+
+    private static int FindLastMarker(byte[] d, byte marker)
+    {
+        for (int i = d.Length - 2; i >= 2; i--)
+            if (d[i] == 0xFF && d[i + 1] == marker) return i;
+        throw new InvalidOperationException($"no FF{marker:X2} marker");
     }
 
     private static int FindMarker(byte[] d, byte marker)

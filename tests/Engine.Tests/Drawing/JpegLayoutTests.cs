@@ -44,9 +44,12 @@ public class JpegLayoutTests
     }
 
     [Fact]
-    public void Four_components_are_refused()
+    public void Four_components_decode_as_cmyk_to_opaque_rgb()
     {
         Component[] cmyk = [new(1, 1, 1, 10), new(2, 1, 1, 20), new(3, 1, 1, 30), new(4, 1, 1, 40)];
-        Assert.Null(Texture.TryDecode(Flat(8, 8, cmyk, [[0, 1, 2, 3]])));
+        Texture? t = Texture.TryDecode(Flat(8, 8, cmyk, [[0, 1, 2, 3]]));
+        Assert.NotNull(t);
+        Assert.Equal((8, 8), (t.Width, t.Height));
+        Assert.All(Enumerable.Range(0, 64), p => Assert.Equal(255, t.Pixels[p * 4 + 3]));
     }
 }

@@ -98,4 +98,24 @@ public class InstantiateTests
         var e = Assert.Throws<InvalidOperationException>(() => root.SetParent(child));
         Assert.Contains("own descendant", e.Message);
     }
+
+    [Fact]
+    public void Copies_of_a_button_and_a_toggle_start_without_the_originals_listeners_and_share_none()
+    {
+        var original = SceneObject.CreateUI("Button");
+        var button = original.AddComponent<Engine.UI.Widgets.Button>();
+        var toggle = original.AddComponent<Engine.UI.Widgets.Toggle>();
+        int originalClicks = 0;
+        button.onClick.AddListener(() => originalClicks++);
+        toggle.onValueChanged.AddListener(_ => originalClicks++);
+
+        var first = SceneObject.Instantiate(original).GetComponent<Engine.UI.Widgets.Button>()!;
+        var second = SceneObject.Instantiate(original).GetComponent<Engine.UI.Widgets.Button>()!;
+        int firstClicks = 0;
+        first.onClick.AddListener(() => firstClicks++);
+        second.onClick.Invoke();
+
+        Assert.Equal((0, 0), (originalClicks, firstClicks));
+        Assert.Equal(0, second.GetComponent<Engine.UI.Widgets.Toggle>()!.onValueChanged.ListenerCount);
+    }
 }

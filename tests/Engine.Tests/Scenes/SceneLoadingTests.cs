@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.Templates;
 
 namespace Engine.Tests.Scenes;
 
@@ -37,6 +38,37 @@ public class SceneLoadingTests
         Assert.Equal("Login", host.Scenes.Active.Name);
         Assert.False(SceneObject.IsAlive(old));
         Assert.NotNull(host.Find("LoginRoot"));
+    }
+
+    private sealed class CountingStore(IResourceStore inner) : IResourceStore
+    {
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> Reads = new();
+
+        public byte[]? Read(string path)
+        {
+            Reads.AddOrUpdate(path, 1, (_, n) => n + 1);
+            return inner.Read(path);
+        }
+
+        public bool Exists(string path) => inner.Exists(path);
+
+        public IEnumerable<string> List(string prefix = "") => inner.List(prefix);
+    }
+
+    [Fact]
+    public void A_typed_preload_leaves_the_template_in_the_cache_for_the_builder()
+    {
+        var store = new CountingStore(new MemoryResourceStore()
+            .Add("tavo/prefabs/Scenes/Lobby.json", """{ "name": "LobbyRoot", "ui": false }"""));
+        var host = new HeadlessHost(resources: store);
+        host.Scenes.Register("Lobby", s => s.AddRoot(host.Resources.Load<Template>("tavo/prefabs/Scenes/Lobby")!.Instantiate()),
+            Preload.Of<Template>("tavo/prefabs/Scenes/Lobby"));
+
+        SceneLoadOperation op = host.Scenes.LoadAsync("Lobby");
+        host.RunUntil(() => op.IsDone, maxFrames: 200);
+
+        Assert.NotNull(host.Find("LobbyRoot"));
+        Assert.Equal(1, store.Reads["tavo/prefabs/Scenes/Lobby.json"]); // read once, by the preload
     }
 
     [Fact]

@@ -17,8 +17,6 @@ public sealed class AccountStore(Database database, PasswordHasher hasher, int n
     /// <summary>The ledger's reason for the balance an account starts with.</summary>
     public const string Opening = "opening";
 
-    public Database Database => database;
-
     public int Count => database.Read(read => read.Scalar<int>("SELECT COUNT(*) FROM accounts"));
 
     public Account? Find(long userId) => database.Read(read => Find(read, userId));

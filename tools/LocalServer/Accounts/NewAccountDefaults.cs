@@ -12,5 +12,5 @@ public static class NewAccountDefaults
 
     /// <summary>The starter table cloth and cue every account owns.</summary>
     public const string TableResource = "table_icon_default";
-    public const string CueResource = "cue_default";
+    public const string CueResource = "cues/cue_default";
 }

@@ -1,5 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Match.RouteHandlers;
 using LocalServer.Social;
 using LocalServer.Social.Handlers;
 
@@ -12,7 +13,7 @@ public static class HandlerSet
     {
         ServerOptions options = core.Options;
         AccountStore accounts = core.Accounts;
-        var social = new SocialServer(core, PlayersCalendar.Vietnam);
+        var social = new SocialServer(core, new PlayersCalendar(TimeSpan.FromHours(core.Catalogue.OnlineGifts.DayStartsUtcOffsetHours)));
         return
         [
             new PingHandler(core.Clock),
@@ -25,7 +26,12 @@ public static class HandlerSet
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
-            new ProfileHandler(social, core.Catalogue.Stakes, (_, _, _) => 0),
+            new RoomStateHandler(core.Matches),
+            new GameActionHandler(core.Matches),
+            new LeaveRoomHandler(core.Matches),
+            new GameChatHandler(core.Matches),
+            .. core.Lobby.Handlers(),
+            new ProfileHandler(social, core.Catalogue.Stakes),
             new FriendActionHandler(social),
             new FriendListHandler(social),
             new PlayerSearchHandler(social),

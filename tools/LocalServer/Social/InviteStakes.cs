@@ -1,4 +1,5 @@
 using LocalServer.Catalogue;
+using LocalServer.Lobby;
 using LocalServer.Store;
 using Tavo.Networks;
 
@@ -14,13 +15,12 @@ public static class InviteStakes
     private static readonly Tavo.Configs.App.GameId[] Modes =
         [Tavo.Configs.App.GameId.BILLIARD8, Tavo.Configs.App.GameId.BILLIARDSCORE, Tavo.Configs.App.GameId.BILLIARDPHOM];
 
-    /// <param name="cupsOf">The player's cups in a game id.</param>
-    public static JSONObject For(StoreRead read, StakeCatalogue stakes, long userId, Func<StoreRead, long, int, int> cupsOf)
+    public static JSONObject For(StoreRead read, StakeCatalogue stakes, long userId)
     {
         var lists = new JSONObject();
         foreach (Tavo.Configs.App.GameId mode in Modes)
         {
-            int cups = cupsOf(read, userId, (int)mode);
+            int cups = ModeCups.Of(read, userId, (int)mode);
             var cards = new JSONArray();
             foreach (Stake stake in stakes.For(mode).Stakes)
             {

@@ -3,9 +3,10 @@ using LocalServer.Store;
 namespace LocalServer.Social;
 
 /// <summary>
-/// The leaderboards, counted from the store when asked: games won and coins won from the game
-/// results, coins spent from the ledger, each over the players' day, week or month. A player with
-/// nothing to count in the period has no place. Ties go to the lower user id.
+/// The leaderboards, counted from the store when asked: games won and coins won from the match
+/// engine's finished games and their payouts, coins spent from the ledger, each over the players'
+/// day, week or month (by the time a game ended). A player with nothing to count in the period has
+/// no place; bots have no account and never rank. Ties go to the lower user id.
 /// </summary>
 public static class Leaderboards
 {
@@ -22,14 +23,21 @@ public static class Leaderboards
 
     private static string Sql(LeaderboardKind kind) => Ranked(kind switch
     {
-        LeaderboardKind.Wins => "SELECT user_id, COUNT(*) AS score FROM game_results WHERE won = 1 AND at_ms >= @since GROUP BY user_id",
+        LeaderboardKind.Wins => "SELECT winner AS user_id, COUNT(*) AS score FROM match_games WHERE state = 'finished' AND winner <> 0 AND ended_ms >= @since GROUP BY winner",
         LeaderboardKind.CoinsWon => CoinsWonSql,
         LeaderboardKind.CoinsSpent => "SELECT user_id, SUM(-delta) AS score FROM ledger WHERE currency = 'cash' AND delta < 0 AND at_ms >= @since GROUP BY user_id",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     });
 
+    // A won game's gain: what it paid the winner above his stake.
     private const string CoinsWonSql =
-        "SELECT user_id, SUM(MAX(0, payout - stake)) AS score FROM game_results WHERE won = 1 AND at_ms >= @since GROUP BY user_id";
+        """
+        SELECT w.user_id, SUM(MAX(0, w.paid - w.stake)) AS score FROM (
+            SELECT g.winner AS user_id, g.stake, COALESCE(SUM(l.delta), 0) AS paid FROM match_games g
+            LEFT JOIN ledger l ON l.reference = g.game_id AND l.user_id = g.winner AND l.reason = 'match_payout' AND l.currency = 'cash'
+            WHERE g.state = 'finished' AND g.winner <> 0 AND g.ended_ms >= @since GROUP BY g.game_id) w
+        GROUP BY w.user_id
+        """;
 
     private static string Ranked(string scores) =>
         $"""

@@ -8,9 +8,6 @@ namespace LocalServer.Social;
 /// </summary>
 public sealed class PlayersCalendar(TimeSpan utcOffset)
 {
-    /// <summary>The players' time zone: Vietnam, seven hours ahead of UTC.</summary>
-    public static readonly PlayersCalendar Vietnam = new(TimeSpan.FromHours(7));
-
     public TimeSpan UtcOffset { get; } = utcOffset;
 
     /// <summary>The start (server milliseconds) of the day, week or month that <paramref name="nowMs"/> falls in.</summary>

@@ -32,7 +32,7 @@ public sealed partial record Migration(int Version, string Name, string Sql)
         var migrations = new List<Migration>();
         foreach (string resource in assembly.GetManifestResourceNames().Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal)))
         {
-            Match name = FileName().Match(resource[ResourcePrefix.Length..]);
+            var name = FileName().Match(resource[ResourcePrefix.Length..]);
             if (!name.Success)
                 throw new InvalidOperationException($"the migration file {resource} is not named NNNN_name.sql");
             using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);

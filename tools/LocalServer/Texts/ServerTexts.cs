@@ -44,4 +44,11 @@ public static class ServerTexts
     public static readonly ServerText PurchaseUnknownAccount = new("Tài khoản không tồn tại.", "The account does not exist.");
     public static readonly ServerText PurchaseUnknownProduct = new("Mặt hàng không tồn tại.", "The product does not exist.");
     public static readonly ServerText PurchaseCreditedElsewhere = new("Giao dịch đã được nạp cho tài khoản khác.", "The purchase was already credited to another account.");
+
+    public static readonly ServerText UnknownMode = new("Chế độ chơi không hợp lệ.", "That game mode does not exist.");
+    public static readonly ServerText GiftNotYet = new("Chưa đến giờ nhận quà.", "The gift is not ready yet.");
+    public static readonly ServerText GiftsAllTaken = new("Bạn đã nhận hết quà online hôm nay.", "You have collected all of today's online gifts.");
+    public static readonly ServerText GiftCoins = new("Xu thưởng", "Bonus coins");
+    public static readonly ServerText NotEnoughCoinsToPlay = new("Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.", "You do not have enough coins to play; top up your coins.");
+    public static readonly ServerText NoTable = new("Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.", "There is no table for you right now, please try again later.");
 }

@@ -44,4 +44,19 @@ public sealed class ManualServerClock : ServerClock
 
     /// <summary>Runs what is due now without moving the clock (timers set with no delay).</summary>
     public void RunDue() => AdvanceTo(NowMs);
+
+    /// <summary>
+    /// Moves the clock from one timer to the next, running each, until none is pending or the next
+    /// lies past <paramref name="untilMs"/> (a run that never settles stops there); the timers run.
+    /// </summary>
+    public int RunUntilIdle(long untilMs = long.MaxValue)
+    {
+        int ran = 0;
+        while (NextDue() is { } due && due <= untilMs)
+        {
+            AdvanceTo(Math.Max(due, NowMs));
+            ran++;
+        }
+        return ran;
+    }
 }

@@ -5,11 +5,14 @@ namespace Engine.UI.Widgets;
 /// snapshot, so listeners may add or remove listeners while it runs, and a throwing listener is
 /// reported to the host and does not stop the others. Main thread.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : Scenes.IInstantiateCopy
 {
     private readonly List<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
+
+    /// <summary>A copied widget starts without the original's listeners, so copies of one template never share a click.</summary>
+    object Scenes.IInstantiateCopy.CopyFor(Scenes.ObjectRemap remap) => new UiEvent();
 
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 

@@ -36,12 +36,9 @@ public sealed class PopupFriends : Dialog
 
     public static void ShowFriends() => CreateAndShow(0);
 
-    /// <summary>Opens the dialog on tab <paramref name="idx"/> under the lobby's popup layer.</summary>
+    /// <summary>Opens the dialog on tab <paramref name="idx"/> under the lobby's popup layer (the shell's popup root without a lobby).</summary>
     public static void CreateAndShow(int idx) =>
-        PopupInstance<PopupFriends>.CreateAndShow(TemplateName, LobbyLayer(), toFront: true, popup => popup.Show(idx));
-
-    /// <summary>Where the dialog opens: the lobby's popup layer (the shell's popup root without a lobby).</summary>
-    public static Func<SceneObject?> LobbyLayer { get; set; } = () => null;
+        PopupInstance<PopupFriends>.CreateAndShow(TemplateName, Tavo.Lobby.LobbyController.Instance?.popups?.Object, toFront: true, popup => popup.Show(idx));
 
     public void Show(int idx)
     {

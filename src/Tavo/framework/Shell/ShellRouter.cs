@@ -1,33 +1,35 @@
+using Engine.Scenes;
 using Engine.Services;
 using Tavo.Networks;
+using Tavo.TavoNormal;
 
 namespace Tavo;
 
 /// <summary>
-/// The one place where the shell opens screens that other subsystems own: the login scene, the
-/// invitation popup, the table through the scene router, the store, settings and reward popups.
-/// A screen that is not part of this build falls back safely: the login scene is opened by name,
-/// the others are logged and skipped. Main thread.
+/// The one place where a screen opens a screen that another subsystem owns: the login scene, the
+/// scene router, the table, matchmaking, the store and every lobby popup. An entry whose screen is not built yet logs that and does nothing; each entry
+/// is one line, so making a screen real is changing its line. Main thread.
 /// </summary>
 public static class ShellRouter
 {
     /// <summary>Opens the login scene.</summary>
     public static void ShowLogin()
     {
-        if (Engine.Scenes.Component.IsAlive(App.Instance))
+        if (Component.IsAlive(App.Instance))
             App.Instance.LoadScene("login_scene", TavoScenes.Login);
     }
 
+    // ---- the shell
+
     /// <summary>Shows the incoming invitation with its "gid", "blind", "userId" and "nickname".</summary>
-    public static void ShowInvite(JSONNode payload) => Missing("invitation popup", payload.ToString());
+    public static void ShowInvite(JSONNode payload) => NotBuilt("invitation popup", payload.ToString());
 
     /// <summary>Opens the table scene in <paramref name="mode"/> at <paramref name="blind"/> with the invited player.</summary>
-    public static void OpenTable(Configs.App.GameMode mode, long blind, long userId) =>
-        Missing("scene router", $"{mode} {blind} {userId}");
+    public static void OpenTable(Configs.App.GameMode mode, long blind, long userId) => BilliardController.Show(mode, blind, userId);
 
-    public static void ShowAddCoin() => Missing("store (coins)", "");
+    public static void ShowAddCoin() => NotBuilt("store (coins)", "");
 
-    public static void ShowAddGem() => Missing("store (gems)", "");
+    public static void ShowAddGem() => NotBuilt("store (gems)", "");
 
     public static void ShowSetting() => Tavo.Login.PopupSetting.CreateAndShow();
 
@@ -36,6 +38,60 @@ public static class ShellRouter
     public static void ShowRewardsCue(string res, string name, int level, int star, JSONObject info, string effect) =>
         Tavo.Login.PopupRewardsCue.CreateAndShow(null, res, name, level, star, info, effect);
 
-    private static void Missing(string screen, string what) =>
-        Log.Warning($"The {screen} is not part of this build; skipped {what}");
+    // ---- the billiards scene
+
+    /// <summary>Whether the table screen of the loaded scene is the local sandbox (its debug switch).</summary>
+    public static bool IsTableSandbox() => false;
+
+    public static void ShowTable() => NotBuilt("table screen", "show");
+
+    public static void HideTable() => NotBuilt("table screen", "hide");
+
+    public static void ShowSearching(long bet, long targetUserId) => NotBuilt("matchmaking screen", $"{bet} {targetUserId}");
+
+    public static void ShowCreateTable(Transform? parent) => NotBuilt("table creation dialog", "");
+
+    public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => NotBuilt("rules dialog", mode.ToString());
+
+    public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
+
+    public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // ---- the lobby's popups (parent: the lobby's popup container)
+
+    public static void ShowLevelUp() => NotBuilt("level-up dialog", "");
+
+    public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
+
+    public static void ShowBag(Transform? parent) => NotBuilt("bag", "");
+
+    public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
+
+    public static void ShowLuckyWheel(Transform? parent) => NotBuilt("lucky wheel", "");
+
+    public static void ShowEvents(Transform? parent, int eventId) => NotBuilt("event popup", eventId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public static void ShowAnnouncements(Transform? parent, JSONArray pages) => NotBuilt("announcement pages", $"{pages.Count} pages");
+
+    public static void RunLinkAction(string link) => NotBuilt("link action", link);
+
+    public static void ShowShop() => NotBuilt("shop", "");
+
+    public static void ShowVip(Transform? parent) => NotBuilt("VIP packages", "");
+
+    public static void ShowGiftCode(Transform? parent) => NotBuilt("gift code", "");
+
+    /// <summary>The newcomer gifts; with no reply the popup asks for its data itself.</summary>
+    public static void ShowNewbieGifts(ATH20_Response? reply) => NotBuilt("newcomer gifts", "");
+
+    public static void ShowMissions() => NotBuilt("missions", "");
+
+    public static void ShowDailyMissions() => NotBuilt("daily missions", "");
+
+    public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
+
+    public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
+
+    private static void NotBuilt(string screen, string what) =>
+        Log.Warning($"The {screen} is not built yet; skipped {what}");
 }

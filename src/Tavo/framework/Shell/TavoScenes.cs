@@ -29,9 +29,22 @@ public static class TavoScenes
         foreach (string name in All)
         {
             string sceneName = name;
-            string[] preload = name == Login ? [SceneTemplateFolder + name, ShellTemplate] : [SceneTemplateFolder + name];
+            Preload[] preload = name == Login
+                ? [Preload.Of<Template>(SceneTemplateFolder + name), Preload.Of<Template>(ShellTemplate)]
+                : [Preload.Of<Template>(SceneTemplateFolder + name)];
             host.Scenes.Register(sceneName, scene => Build(host, scene, sceneName), preload);
         }
+    }
+
+    /// <summary>
+    /// Starts loading, in the background, the templates of the first scenes (the loading screen, the
+    /// login scene and the shell) with everything they name, so the program can do it while its
+    /// window opens.
+    /// </summary>
+    public static void PreloadStart(EngineHost host)
+    {
+        foreach (string path in new[] { SceneTemplateFolder + Entry, SceneTemplateFolder + Login, ShellTemplate })
+            host.Resources.PreloadAsync(path, typeof(Template));
     }
 
     private static void Build(EngineHost host, Scene scene, string name)

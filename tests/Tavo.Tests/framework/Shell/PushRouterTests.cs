@@ -2,6 +2,7 @@ using Engine.Services;
 using Tavo;
 using Tavo.Common;
 using Tavo.Networks;
+using Tavo.TavoNormal;
 using TestSupport;
 
 namespace Tavo.Tests.Shell;
@@ -54,7 +55,7 @@ public class PushRouterTests
     public void An_accepted_invitation_cancels_matchmaking_and_opens_the_table_in_the_same_call(int gid, string mode)
     {
         using var s = new ShellHost();
-        using var log = new CapturedLog();
+        BilliardController.ResetProcessState();
         var payload = new JSONObject { ["gid"] = gid, ["blind"] = 5000L, ["userId"] = 9876543210L };
 
         s.Connection.Push("101", payload);
@@ -62,7 +63,8 @@ public class PushRouterTests
         (string route, JSONObject body, _) = Assert.Single(s.Connection.RouteRequests);
         Assert.Equal("95", route);
         Assert.Equal(gid, body["gid"].AsInt);
-        Assert.Contains($"scene router is not part of this build; skipped {mode} 5000 9876543210", log.Sink.Text);
+        Assert.Equal((Enum.Parse<Configs.App.GameMode>(mode), 5000L, 9876543210L), (BilliardController.MODE, BilliardController.BLIND, BilliardController.TARGET_USER_ID));
+        s.Host.RunUntil(() => s.Host.Scenes.Active.Name == TavoScenes.Tavo8Ball, 120);
     }
 
     [Fact]
@@ -75,7 +77,7 @@ public class PushRouterTests
         s.Connection.Push("81", new JSONObject());
         s.Connection.Push("FED4", new JSONObject());
 
-        Assert.Contains("invitation popup is not part of this build", log.Sink.Text);
+        Assert.Contains("invitation popup is not built yet", log.Sink.Text);
         Assert.Empty(s.Connection.RouteRequests);
         Assert.Empty(s.Dialogs.Alerts);
     }

@@ -70,6 +70,10 @@ public sealed class ShellHost : IDisposable
 
     public void Dispose()
     {
+        // Screens of this host must not hear the next test's events.
+        foreach (Engine.Scenes.Scene scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
+            foreach (Engine.Scenes.SceneObject root in scene.Roots.ToArray())
+                Engine.Scenes.SceneObject.DestroyImmediate(root);
         BroadcastReceiver.Unregister(_listener);
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
         Configs.Login.Clear(true);

@@ -2,7 +2,6 @@ using LocalServer.Accounts;
 using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
-using LocalServer.Store;
 using LocalServer.Texts;
 using Tavo.Networks;
 
@@ -13,7 +12,7 @@ namespace LocalServer.Social.Handlers;
 /// statistics per game, equipment, VIP text, level, how he stands to the asker and the stakes he
 /// can be invited at.
 /// </summary>
-public sealed class ProfileHandler(SocialServer social, StakeCatalogue stakes, Func<StoreRead, long, int, int> cupsOf) : IHandler
+public sealed class ProfileHandler(SocialServer social, StakeCatalogue stakes) : IHandler
 {
     public const string VipText = "VIP 0";
 
@@ -42,7 +41,7 @@ public sealed class ProfileHandler(SocialServer social, StakeCatalogue stakes, F
                 Gem = account.Gem,
                 IsOnline = social.IsOnline(viewed),
                 FriendType = (int)Friendships.Relation(read, userId, viewed),
-                GameConfig = InviteStakes.For(read, stakes, viewed, cupsOf),
+                GameConfig = InviteStakes.For(read, stakes, viewed),
             }.ToJsonNode();
         });
     }

@@ -1,0 +1,110 @@
+using Engine.Scenes;
+using Engine.UI;
+using Engine.UI.Widgets;
+using Ruxo.UITween;
+using Tavo.Common;
+using Tavo.Networks;
+using Tavo.Tutorial;
+
+namespace Tavo.TavoNormal;
+
+// The stake cards: asked for on every show, drawn from the stake lists, centred on the preselected stake.
+public sealed partial class Lobby
+{
+    public const string StakeText = "<size=30>M</size>ức cược: <size=30>{0}</size>{1}";
+    public const string OnlineText = "Người chơi online: {0}";
+    public const string TicketText = "Số tiền tối thiểu: {0}";
+    public const string LockText = "Mở khóa\nCup {0}";
+    public const float CardsFadeSeconds = 0.3f;
+
+    private ATH21_Request? _refresh;
+
+    /// <summary>
+    /// Reloads the stake cards: the carousel hides until the stake lists arrive, then fades in.
+    /// A reply with an error code keeps the lists and the cards as they were.
+    /// </summary>
+    public void ActRefresh()
+    {
+        scrollInfinity?.Object.SetActive(false);
+        _refresh ??= new ATH21_Request();
+        NetworkClient.Instance.Request(_refresh, reply => OnRefreshReply(new ATH21_Response(reply)), this);
+    }
+
+    private void OnRefreshReply(ATH21_Response res)
+    {
+        if (res.ErrorCode == 0)
+        {
+            Configs.Login.ListTable = res.GameConfig;
+            Refresh();
+        }
+        if (scrollInfinity == null) return;
+        SceneObject carousel = scrollInfinity.Object;
+        carousel.SetActive(true);
+        if (carousel.GetComponent<TransparencyGroup>() is { } group) group.alpha = 0f;
+        carousel.RunAction(UITween.FadeIn(typeof(TransparencyGroup), CardsFadeSeconds));
+    }
+
+    /// <summary>Draws the cards of <see cref="keyListTable"/> and centres the preselected stake's card.</summary>
+    public void Refresh()
+    {
+        if (scrollInfinity?.content is not { } content) return;
+        if (Configs.Login.ListTable?[keyListTable] is not JSONArray list) return;
+        long preselected = list[0].AsLong;
+        int idx = 0;
+        IReadOnlyList<SceneObject> cards = content.Object.Children;
+        for (int i = 0; i < cards.Count && i < list.Count - 1; i++)
+        {
+            long stake = DrawCard(cards[i], list[i + 1]);
+            if (stake == preselected) idx = i;
+        }
+        scrollInfinity.ScrollToIdx(idx);
+        if (idx < cards.Count) ReachTutorial(cards[idx]);
+    }
+
+    /// <summary>Fills one card from its stake entry and makes a tap start matchmaking at its stake; returns the stake.</summary>
+    private long DrawCard(SceneObject card, JSONNode entry)
+    {
+        long stake = entry["prize"].AsLong;
+        bool locked = entry["lock"].AsBool;
+        LanguageManager text = LanguageManager.Instance;
+        (string number, string unit) = StakeParts(stake);
+        SetText(card, "txtPrize", string.Format(text.GetText(StakeText), number, unit));
+        SetText(card, "txtOnline", string.Format(text.GetText(OnlineText), Utils.FormatNumber(entry["online"].AsLong)));
+        SetText(card, "txtTicket", string.Format(text.GetText(TicketText), Utils.FormatNumberMin(entry["ticket"].AsLong)));
+        int cupMax = entry["cup_max"].AsInt;
+        SetText(card, "txtLevel", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", entry["cup"].AsInt, cupMax));
+        if (card.Transform.GetChild("lock") is { } lockOverlay)
+        {
+            lockOverlay.Object.SetActive(locked);
+            if (lockOverlay.Object.GetComponentInChildren<Text>(includeInactive: true) is { } lockText)
+                lockText.text = string.Format(text.GetText(LockText), cupMax);
+        }
+        if (card.GetComponent<Button>() is { } button)
+        {
+            button.interactable = !locked;
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() =>
+            {
+                Hidden();
+                ShellRouter.ShowSearching(stake, -1);
+            });
+        }
+        return stake;
+    }
+
+    /// <summary>The stake in the short form split into its number and its unit letter (K, M, B); below 1000 no unit.</summary>
+    public static (string Number, string Unit) StakeParts(long stake)
+    {
+        string shortForm = Utils.FormatNumberMin(stake);
+        return stake >= 1000 && shortForm.Length > 0 ? (shortForm[..^1], shortForm[^1..]) : (shortForm, "");
+    }
+
+    private static void SetText(SceneObject card, string child, string value)
+    {
+        if (card.Transform.GetChild(child)?.Object.GetComponent<Text>() is { } text) text.text = value;
+    }
+
+    // The tutorial's first match: at PLAY the chain lights the centred card, at UPGRADE the way back.
+    private void ReachTutorial(SceneObject centred) =>
+        TutorialChain.Reach(TutorialHints.Moments.ModeLobbyStakesRefreshed, this, centred.RectTransform);
+}

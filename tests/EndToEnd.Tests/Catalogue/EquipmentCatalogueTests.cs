@@ -1,0 +1,94 @@
+using EndToEnd.Tests.Support;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Resources;
+using Engine.Skeletal;
+using LocalServer.Accounts;
+using LocalServer.Catalogue;
+using Tavo.Lobby;
+
+namespace EndToEnd.Tests.Catalogue;
+
+/// <summary>The cues, tables and items of the shipped catalogue, checked against the client's own resources.</summary>
+public sealed class EquipmentCatalogueTests : IDisposable
+{
+    private static readonly Lazy<GameCatalogue> Shipped = new(() => GameCatalogue.Load(GameCatalogue.DefaultFolder));
+    private static readonly Lazy<ResourceManager> Client = new(() => new ResourceManager(DiskResourceStore.ForProgram()) { Log = _ => { } });
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Every_cue_table_and_item_names_pictures_and_effects_the_client_ships()
+    {
+        GameCatalogue catalogue = Shipped.Value;
+        Assert.Equal(NewAccountDefaults.CueResource, catalogue.Cues[0].Resource);
+        foreach (CueEntry cue in catalogue.Cues)
+        {
+            Assert.True(Sprite("Tavo/Sprites/" + cue.Resource), $"cue {cue.Id}: no picture {cue.Resource}");
+            if (cue.Effect.Length > 0) AssertEffect(cue.Effect, $"cue {cue.Id}");
+        }
+        foreach (TableEntry table in catalogue.Tables)
+        {
+            Assert.True(Sprite("Tavo/Sprites/" + table.Resource), $"table {table.Id}: no cloth {table.Resource}");
+            Assert.True(Sprite("Tavo/Sprites/" + table.Resource + TableEntry.IconSuffix), $"table {table.Id}: no icon");
+        }
+        foreach (ItemEntry item in catalogue.Items)
+        {
+            Assert.True(Sprite("Tavo/Sprites/" + item.Thumb), $"item {item.Id}: no picture {item.Thumb}");
+            if (item.TypeItem == ItemKinds.Effect) AssertEffect(item.Resource, $"item {item.Id}");
+        }
+        // The cues of the higher levels shimmer: their pictures have a state machine.
+        Assert.Contains(catalogue.Cues, c => Client.Value.Load<AnimatorController>("Tavo/Animators/" + c.Resource) != null);
+    }
+
+    [Theory]
+    [InlineData("vi", "Gậy Lửa")]
+    [InlineData("en", "Blaze Cue")]
+    public void A_cue_travels_as_the_record_its_card_reads_in_the_players_language(string language, string name)
+    {
+        CueEntry entry = Shipped.Value.Cues.Single(c => c.Resource == "cues/cue_4");
+
+        CueCard card = CueCard.FromRecord(entry.ToRecord(language));
+
+        Assert.Equal((name, "cues/cue_4", entry.Level, entry.Star, "fire|idle"), (card.Name, card.Resource, card.Level, card.Star, card.Effect));
+        Assert.Equal([entry.Info.Force, entry.Info.Spin, entry.Info.Aim, entry.Info.Times], new[] { "force", "spin", "aim", "times" }.Select(card.Stat));
+    }
+
+    [Theory]
+    [InlineData(GameCatalogue.CuesFile, "\"star\": 2,", "\"star\": 6,", "[1] (id 2)", "the stars must be 0 to 5")]
+    [InlineData(GameCatalogue.CuesFile, "\"effect\": \"ice|idle\"", "\"effect\": \"ice\"", "[2] (id 3)", "is not empty nor \"skeleton|animation\"")]
+    [InlineData(GameCatalogue.CuesFile, "\"spin\": 0.6,", "\"spin\": 1.6,", "[2] (id 3).info.spin", "is not a fraction")]
+    [InlineData(GameCatalogue.CuesFile, "\"id\": 4,", "\"id\": 3,", "[3] (id 3)", "repeats the id")]
+    [InlineData(GameCatalogue.CuesFile, "\"resource\": \"cues/cue_default\"", "\"resource\": \"cues/cue_5\"", "[0]", "starter cue's resource")]
+    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_1\"", "\"resource\": \"../table_1\"", "[1] (id 2)", "is not a sprite name")]
+    [InlineData(GameCatalogue.TablesFile, "\"cash\": 50000,", "\"cash\": -1,", "[1] (id 2)", "cannot be below 0")]
+    [InlineData(GameCatalogue.ItemsFile, "\"resource\": \"fire|idle\"", "\"resource\": \"fire|\"", "[0] (id 1)", "an effect's resource")]
+    [InlineData(GameCatalogue.ItemsFile, "\"type_item\": \"ticket\"", "\"type_item\": \"gay\"", "[4] (id 5)", "files of their own")]
+    [InlineData(GameCatalogue.ItemsFile, "\"vietnamese\": \"Dùng để tham gia một giải đấu loại trực tiếp.\"", "\"vietnamese\": \"\"", "[4] (id 5)", "needs a description")]
+    [InlineData(GameCatalogue.ItemsFile, "\"english\": \"Frost Effect\"", "\"english\": \" \"", "[1] (id 2)", "needs a name in both languages")]
+    public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
+    {
+        foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder, "*.json"))
+            File.Copy(name, Path.Combine(_folder.Path, Path.GetFileName(name)));
+        string path = Path.Combine(_folder.Path, file);
+        string shipped = File.ReadAllText(path);
+        Assert.Contains(find, shipped);
+        File.WriteAllText(path, shipped.Replace(find, replace, StringComparison.Ordinal));
+
+        var error = Assert.Throws<CatalogueException>(() => GameCatalogue.Load(_folder.Path));
+
+        Assert.Equal((path, entry), (error.File, error.Entry));
+        Assert.Contains(problem, error.Message);
+    }
+
+    private static bool Sprite(string path) => Client.Value.Load<Sprite>(path) != null;
+
+    private static void AssertEffect(string effect, string what)
+    {
+        (string skeleton, string animation) = CueCardView.SplitEffect(effect);
+        SkeletonData? data = Client.Value.Load<SkeletonData>($"Tavo/Spines/CueEffect/{skeleton}/{skeleton}_SkeletonData");
+        Assert.True(data?.FindAnimation(animation) != null, $"{what}: the effect {effect} is not shipped");
+    }
+}
