@@ -1,4 +1,5 @@
 using LocalServer.Accounts;
+using LocalServer.Texts;
 using Tavo.Networks;
 
 namespace LocalServer.Social;
@@ -10,16 +11,14 @@ namespace LocalServer.Social;
 /// </summary>
 public static class ProfileCue
 {
-    public const string DefaultName = "Gậy cơ";
-
-    public static JSONObject For(Account account)
+    public static JSONObject For(Account account, string language)
     {
         int level = Math.Max(1, account.CueLevel), star = Math.Max(0, account.CueStar);
         var table = new JSONObject();
         table.Add("resource", new JSONData(account.TableResource));
         var cue = new JSONObject();
         cue.Add("resource", new JSONData(SpritePath(account.CueResource)));
-        cue.Add("name", new JSONData(DefaultName));
+        cue.Add("name", new JSONData(ServerTexts.StarterCue.In(language)));
         cue.Add("level", new JSONData(level));
         cue.Add("star", new JSONData(star));
         cue.Add("Info", Stats(f => Math.Min(1f, f + 0.1f * (level - 1) + 0.02f * star)));

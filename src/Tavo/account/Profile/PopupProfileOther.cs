@@ -166,9 +166,9 @@ public sealed partial class PopupProfileOther : Dialog
         if (imgLevelProgressBar != null) imgLevelProgressBar.fillAmount = 0f;
         if (starProgress != null) starProgress.fillAmount = 0f;
         foreach (string bar in new[] { "forceProgress", "spinProgress", "aimProgress", "timeProgress" })
-            if (cueInfo?.Find(bar)?.GetComponent<Image>() is { } image) image.fillAmount = 0f;
+            if (cueInfo?.FindInDescendants(bar)?.GetComponent<Image>() is { } image) image.fillAmount = 0f;
         foreach (string add in new[] { "txtForceAdd", "txtSpinAdd", "txtAimAdd", "txtTimeAdd" })
-            if (cueInfo?.Find(add)?.GetComponent<Text>() is { } text) text.text = "";
+            if (cueInfo?.FindInDescendants(add)?.GetComponent<Text>() is { } text) text.text = "";
     }
 
     private static void Reveal(SceneObject? button) => button?.SetActive(true);

@@ -38,7 +38,7 @@ public static class ProfileView
         JSONNode? bonus = ReplyFields.Member(cueInfo, "bonus");
         foreach ((string child, string key) in new[] { ("txtForceAdd", "force"), ("txtSpinAdd", "spin"), ("txtAimAdd", "aim"), ("txtTimeAdd", "times") })
         {
-            if (cueInfoPanel?.Find(child)?.GetComponent<Text>() is { } text)
+            if (cueInfoPanel?.FindInDescendants(child)?.GetComponent<Text>() is { } text)
                 text.text = "+" + ReplyFields.Text(bonus, key) + "%";
         }
     }
@@ -67,5 +67,5 @@ public static class ProfileView
         return (level, current, next);
     }
 
-    private static Image? Bar(SceneObject? panel, string name) => panel?.Find(name)?.GetComponent<Image>();
+    private static Image? Bar(SceneObject? panel, string name) => panel?.FindInDescendants(name)?.GetComponent<Image>();
 }
