@@ -28,21 +28,16 @@ public class AimSmokeTests
             Console.WriteLine("Skipped the aim smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Artifacts.Folder(), "smoke-aim.png");
-        File.Delete(shot);
-
         Prediction prediction;
+        Texture image;
         using (var window = new RaylibWindow("Tavo aim", resources: DiskResourceStore.ForProgram()))
         {
             prediction = BuildSandbox(window.Host.Scenes.Active, window.Host.Resources);
             window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            image = Screenshots.Take(window, "smoke-aim");
         }
 
         Assert.Equal(1, prediction.BallId);
-        Texture? image = Texture.TryDecodePng(File.ReadAllBytes(shot));
-        Assert.NotNull(image);
         Vector2 cue = PlayConfigs._8Ball.BallsPosition[0];
         AssertLight(image, Vector2.Lerp(cue, prediction.Ghost, 0.5f), "the line from the cue ball to the ghost");
         AssertLight(image, prediction.Ghost + prediction.Normal * (BallRadius + 30f), "the cue ball's line after the cut");

@@ -36,12 +36,11 @@ internal sealed class ClientWindow : IDisposable
         for (int i = 0; i < count; i++) Window.Host.RunFrame();
     }
 
-    /// <summary>Saves the next frame as a PNG.</summary>
-    public void Shoot(string path)
-    {
-        Window.SaveScreenshot(path);
-        Window.Host.RunFrame();
-    }
+    /// <summary>Saves the next frame as artifacts/<paramref name="name"/>.png, checked not blank (see <see cref="Screenshots"/>).</summary>
+    public Engine.Drawing.Texture Shoot(string name) => Screenshots.Take(Window, name);
+
+    /// <summary>Saves the screen in Vietnamese and in English as NAME-vi and NAME-en.</summary>
+    public void ShootInBothLanguages(string name) => Screenshots.TakeInBothLanguages(Window, name);
 
     public void Dispose()
     {

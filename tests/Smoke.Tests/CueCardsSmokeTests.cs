@@ -34,7 +34,6 @@ public class CueCardsSmokeTests
             Console.WriteLine("Skipped the cue card smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        var shots = new List<string>();
         try
         {
             using var client = new ClientWindow("Tavo cue cards", TavoScenes.Login);
@@ -46,31 +45,25 @@ public class CueCardsSmokeTests
             {
                 LanguageManager.Instance.SetLanguageCode(language);
                 client.RunFrames(3);
-                Shoot(window, $"cue-cards-{language}.png", shots);
+                client.Shoot($"cue-cards-{language}");
             }
             SceneObject popups = screen.Find("Popups")!;
             PopupPreviewCue.CreateAndShow(popups, "Gậy Lửa", "cues/cue_4", 4, 5, "fire|idle");
             RunUntil(window, () => PopupPreviewCue.instance is { cue.ActiveSelf: true });
-            Shoot(window, "preview-cue.png", shots);
+            client.Shoot("preview-cue");
             PopupPreviewCue.instance!.Dismiss();
             PopupPreviewTable.CreateAndShow(popups, "Bàn Tím", "tables/table_3");
             RunUntil(window, () => PopupPreviewTable.instance?.GetComponent<Engine.Animation.Animator>() is { IsPlaying: false });
-            Shoot(window, "preview-table.png", shots);
+            client.Shoot("preview-table");
             PopupPreviewTable.instance!.Dismiss();
             // The box bursts open a little after the first second of its animation.
             EffectOpenBox.CreateAndShow("box_2", null);
             RunUntil(window, () => EffectOpenBox.instance?.skeleton?.AnimationState.GetCurrent(0) is { TrackTime: >= 1.05f });
-            Shoot(window, "effect-open-box.png", shots);
+            client.Shoot("effect-open-box");
         }
         finally
         {
             LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
-        }
-
-        foreach (string shot in shots)
-        {
-            Texture image = Texture.TryDecodePng(File.ReadAllBytes(shot)) ?? throw new Xunit.Sdk.XunitException($"no screenshot at {shot}");
-            Assert.True(image.Pixels.Distinct().Count() > 1, $"{shot} is blank");
         }
     }
 
@@ -99,14 +92,5 @@ public class CueCardsSmokeTests
     {
         for (int i = 0; i < maxFrames && !condition(); i++) window.Host.RunFrame();
         Assert.True(condition(), "the screen did not reach the state to shoot");
-    }
-
-    private static void Shoot(RaylibWindow window, string name, List<string> shots)
-    {
-        string path = Path.Combine(Artifacts.Folder(), name);
-        File.Delete(path);
-        window.SaveScreenshot(path);
-        window.Host.RunFrame();
-        shots.Add(path);
     }
 }

@@ -1,4 +1,3 @@
-using Engine.Drawing;
 using Engine.UI;
 using Tavo;
 using Tavo.Common;
@@ -18,9 +17,6 @@ public class DialogLanguageSmokeTests
             Console.WriteLine("Skipped the dialog smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string alert = Path.Combine(Artifacts.Folder(), $"smoke-dialog-alert-{language}.png");
-        string confirm = Path.Combine(Artifacts.Folder(), $"smoke-dialog-confirm-{language}.png");
-        foreach (string shot in new[] { alert, confirm }) File.Delete(shot);
         using (var client = new ClientWindow("Tavo dialogs", TavoScenes.Login))
         {
             client.RunFrames(5);
@@ -29,16 +25,13 @@ public class DialogLanguageSmokeTests
 
             App.Instance.alertDialog!.Show(serverText, null, true);
             client.RunFrames(60);
-            client.Shoot(alert);
+            client.Shoot($"smoke-dialog-alert-{language}");
             Assert.Equal(language == "en" ? "Notice" : "Thông báo", App.Instance.alertDialog.Object.Find("Panel/Header/Title")!.GetComponent<Text>()!.text);
 
             App.Instance.alertDialog.Dismiss();
             App.Instance.confirmDialog!.Show("Bạn có muốn dừng theo dõi giải đấu này không?", (Action?)null, true);
             client.RunFrames(60);
-            client.Shoot(confirm);
+            client.Shoot($"smoke-dialog-confirm-{language}");
         }
-
-        foreach (string shot in new[] { alert, confirm })
-            Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
     }
 }

@@ -19,8 +19,7 @@ public class EffectsSmokeTests
             Console.WriteLine("Skipped the effects smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Artifacts.Folder(), "smoke-effects.png");
-        File.Delete(shot);
+        Texture image;
         using (var window = new RaylibWindow("Tavo effects", resources: DiskResourceStore.ForProgram()))
         {
             ResourceManager resources = window.Host.Resources;
@@ -42,11 +41,8 @@ public class EffectsSmokeTests
             Effect(canvas, resources, "Effects/CueStars", "4sao", new Vector2(300, -260), 1f);
 
             window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            image = Screenshots.Take(window, "smoke-effects");
         }
-        Texture? image = Texture.TryDecodePng(File.ReadAllBytes(shot));
-        Assert.NotNull(image);
         // The celebration's gold glow lights the middle of the panel.
         int i = (320 * image.Width + 310) * 4;
         Assert.True(image.Pixels[i] > 180 && image.Pixels[i + 1] > 150, $"the celebration glow is ({image.Pixels[i]}, {image.Pixels[i + 1]}, {image.Pixels[i + 2]})");

@@ -1,4 +1,3 @@
-using Engine.Drawing;
 using Tavo;
 using Tavo.Login;
 
@@ -6,7 +5,8 @@ namespace Smoke.Tests;
 
 /// <summary>
 /// The login screen, its login and registration dialogs, the open language list and the loading
-/// overlay drawn in a real window; screenshots land in artifacts/ for a look.
+/// overlay drawn in a real window; screenshots (the screen and its dialogs in both languages) land in
+/// artifacts/ for a look.
 /// </summary>
 public class LoginSmokeTests
 {
@@ -18,43 +18,33 @@ public class LoginSmokeTests
             Console.WriteLine("Skipped the login smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string screen = Path.Combine(Artifacts.Folder(), "smoke-login.png");
-        string dialog = Path.Combine(Artifacts.Folder(), "smoke-login-dialog.png");
-        string register = Path.Combine(Artifacts.Folder(), "smoke-login-register.png");
-        string languages = Path.Combine(Artifacts.Folder(), "smoke-login-languages.png");
-        string loading = Path.Combine(Artifacts.Folder(), "smoke-login-loading.png");
-        string[] shots = [screen, dialog, register, languages, loading];
-        foreach (string shot in shots) File.Delete(shot);
         using (var client = new ClientWindow("Tavo login", TavoScenes.Login))
         {
             client.RunFrames(5);
             App.Instance.ShowLoading(false);
             client.RunFrames(1);
-            client.Shoot(screen);
+            client.ShootInBothLanguages("smoke-login");
 
             LoginController.Instance!.ActLogin();
             client.RunFrames(60);
-            client.Shoot(dialog);
+            client.ShootInBothLanguages("smoke-login-dialog");
 
             PopupLogin.instance?.Dismiss();
             client.RunFrames(60);
             LoginController.Instance!.ActSignUp();
             client.RunFrames(60);
-            client.Shoot(register);
+            client.ShootInBothLanguages("smoke-login-register");
 
             PopupRegister.instance?.Dismiss();
             client.RunFrames(60);
             LoginController.Instance!.dropdownLanguage!.Show();
             client.RunFrames(5);
-            client.Shoot(languages);
+            client.Shoot("smoke-login-languages");
 
             LoginController.Instance!.dropdownLanguage!.Hide();
             App.Instance.ShowLoading(true);
             client.RunFrames(10);
-            client.Shoot(loading);
+            client.Shoot("smoke-login-loading");
         }
-
-        foreach (string shot in shots)
-            Assert.NotNull(Texture.TryDecodePng(File.ReadAllBytes(shot)));
     }
 }

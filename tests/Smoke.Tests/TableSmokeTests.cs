@@ -29,19 +29,14 @@ public class TableSmokeTests
             Console.WriteLine("Skipped the table smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Artifacts.Folder(), "smoke-table.png");
-        File.Delete(shot);
-
+        Texture image;
         using (var window = new RaylibWindow("Tavo table", resources: DiskResourceStore.ForProgram()))
         {
             BuildTable(window.Host.Scenes.Active, window.Host.Resources);
             window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            image = Screenshots.Take(window, "smoke-table");
         }
 
-        Texture? image = Texture.TryDecodePng(File.ReadAllBytes(shot));
-        Assert.NotNull(image);
         // The yellow of ball 1 (a 3D ball drawn from its texture) shows at its spot on the cloth.
         Vector2 one = ToScreen(Spots[1]);
         var (r, g, b) = PixelAt(image, one + new Vector2(-6, 0));

@@ -26,7 +26,7 @@ public class TutorialSmokeTests
             Console.WriteLine("Skipped the tutorial smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        var shots = new List<string>();
+        Texture? lit = null;
         PopupShell.Reset();
         try
         {
@@ -36,15 +36,14 @@ public class TutorialSmokeTests
             foreach (string language in new[] { LanguageManager.CODE_VI, LanguageManager.CODE_EN })
             {
                 LanguageManager.Instance.SetLanguageCode(language);
-                string instruction = Path.Combine(Artifacts.Folder(), $"tutorial-instruction-{language}.png");
-                string spotlight = Path.Combine(Artifacts.Folder(), $"tutorial-spotlight-{language}.png");
                 PopupInstroduction.CreateAndShow(TutorialHint.Continue, LanguageManager.Instance.GetText(TutorialHints.InstructionShop),
                     () => MaskIntroduction.CreateAndShow(shop.RectTransform!, null));
                 Run(window, 60);
-                Shoot(window, instruction, shots);
+                Screenshots.Take(window, $"tutorial-instruction-{language}");
                 PopupInstroduction.instance!.OnClickContinue();
                 Run(window, 40);
-                Shoot(window, spotlight, shots);
+                Texture spotlight = Screenshots.Take(window, $"tutorial-spotlight-{language}");
+                lit ??= spotlight;
                 MaskIntroduction.HideShown();
             }
         }
@@ -54,14 +53,8 @@ public class TutorialSmokeTests
             LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
         }
 
-        foreach (string shot in shots)
-        {
-            Texture image = Texture.TryDecodePng(File.ReadAllBytes(shot)) ?? throw new Xunit.Sdk.XunitException($"no screenshot at {shot}");
-            Assert.True(image.Pixels.Distinct().Count() > 1, $"{shot} is blank");
-        }
         // The spotlight dims the screen but not the shop button under its hole.
-        Texture lit = Texture.TryDecodePng(File.ReadAllBytes(shots[1]))!;
-        Assert.True(Brightness(lit, 640 - 360, 360 - 200) > Brightness(lit, 640, 360 + 250) + 40, "the hole is no brighter than the cover");
+        Assert.True(Brightness(lit!, 640 - 360, 360 - 200) > Brightness(lit!, 640, 360 + 250) + 40, "the hole is no brighter than the cover");
     }
 
     private static Button SampleLobby(EngineHost host)
@@ -90,14 +83,6 @@ public class TutorialSmokeTests
     private static void Run(RaylibWindow window, int frames)
     {
         for (int i = 0; i < frames; i++) window.Host.RunFrame();
-    }
-
-    private static void Shoot(RaylibWindow window, string path, List<string> shots)
-    {
-        File.Delete(path);
-        window.SaveScreenshot(path);
-        window.Host.RunFrame();
-        shots.Add(path);
     }
 
     private static int Brightness(Texture image, int x, int y)

@@ -28,9 +28,8 @@ public class UiShowcaseScreenshotTests
             Console.WriteLine("Skipped the UI showcase: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string shot = Path.Combine(Artifacts.Folder(), "ui-showcase.png");
-        File.Delete(shot);
         Probes probes;
+        Texture image;
         using (var window = new RaylibWindow("Tavo UI showcase", resources: new MemoryResourceStore()))
         {
             window.Renderer.Background = new Color(0.16f, 0.18f, 0.22f);
@@ -40,11 +39,9 @@ public class UiShowcaseScreenshotTests
             probes = new ShowcaseBuilder(canvas, Sprites).Build(window.Host);
             window.Host.RunFrame();
             window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            image = Screenshots.Take(window, "ui-showcase");
         }
 
-        Texture image = Texture.TryDecodePng(File.ReadAllBytes(shot)) ?? throw new Xunit.Sdk.XunitException($"no screenshot at {shot}");
         Rgb background = Pixel(image, probes.Background);
         // The avatar's square corner lies outside its circle mask: the background shows there.
         Assert.True(Rgb.Near(Pixel(image, probes.AvatarCorner), background), "the circle mask did not clip the avatar's corner");

@@ -19,10 +19,7 @@ public class WindowSmokeTests
             Console.WriteLine("Skipped the window smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        string artifacts = Artifacts.Folder();
-        string shot = Path.Combine(artifacts, "smoke-window.png");
-        File.Delete(shot);
-
+        Texture image2;
         using (var window = new RaylibWindow("Tavo smoke", resources: new MemoryResourceStore()))
         {
             window.Renderer.Background = Color.Black;
@@ -44,13 +41,9 @@ public class WindowSmokeTests
             text.Alignment = TextAlignment.MiddleCenter;
 
             window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            image2 = Screenshots.Take(window, "smoke-window");
         }
 
-        Assert.True(File.Exists(shot), $"no screenshot at {shot}");
-        Texture? image2 = Texture.TryDecodePng(File.ReadAllBytes(shot));
-        Assert.NotNull(image2);
         Assert.Equal((1280, 720), (image2.Width, image2.Height));
         var colours = new HashSet<int>();
         int nonBackground = 0, white = 0;

@@ -97,10 +97,23 @@ internal sealed class TemplateReader
 
         if (node.TryGetProperty("active", out JsonElement active)) obj.SetActiveSelfSilently(active.ValueKind == JsonValueKind.True);
         ReadTransform(node, obj, path);
+        if (node.TryGetProperty("set", out JsonElement overrides))
+        {
+            if (embedded.ValueKind == JsonValueKind.Undefined)
+                throw Fault(path, "\"set\" is only for an embedded template; write the fields in \"components\"");
+            SetEmbedded(obj, path, overrides);
+        }
 
         if (node.TryGetProperty("components", out JsonElement components))
         {
-            foreach (JsonElement c in components.EnumerateArray()) AddComponent(obj, path, c);
+            if (components.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty c in components.EnumerateObject()) AddComponent(obj, path, c.Name, c.Value);
+            }
+            else
+            {
+                foreach (JsonElement c in components.EnumerateArray()) AddComponent(obj, path, c);
+            }
         }
         if (node.TryGetProperty("children", out JsonElement children))
         {
@@ -139,18 +152,63 @@ internal sealed class TemplateReader
     private void AddComponent(SceneObject obj, string path, JsonElement c)
     {
         string typeName = String(c, "type") ?? throw Fault(path, "a component has no \"type\"");
-        Type type = _resources.ComponentTypes.Find(typeName, out string? problem)
-            ?? throw Fault(path, $"component type \"{typeName}\" is unknown: {problem}");
-        Component component = obj.AddComponent(type);
+        Component component = obj.AddComponent(ComponentType(path, typeName));
         if (c.TryGetProperty("enabled", out JsonElement enabled)) component.Enabled = enabled.ValueKind != JsonValueKind.False;
-        if (c.TryGetProperty("fields", out JsonElement fields)) _pendingFields.Add((component, path, fields.Clone()));
+        if (c.TryGetProperty("fields", out JsonElement fields)) QueueFields(component, path, fields);
     }
+
+    // The compact form: "TYPE": { FIELD: VALUE, ..., "enabled": false }.
+    private void AddComponent(SceneObject obj, string path, string typeName, JsonElement fields)
+    {
+        if (fields.ValueKind != JsonValueKind.Object)
+            throw Fault(path, $"component {typeName} must map to an object of its fields ({{}} for none)");
+        Component component = obj.AddComponent(ComponentType(path, typeName));
+        QueueFields(component, path, fields);
+    }
+
+    // "set": { PATH: { TYPE: { FIELD: VALUE } } } on an embedded template: fields of components the
+    // embedded template already has, at paths below its root ("" for the root itself).
+    private void SetEmbedded(SceneObject embedded, string path, JsonElement overrides)
+    {
+        if (overrides.ValueKind != JsonValueKind.Object)
+            throw Fault(path, "\"set\" must map object paths to components");
+        foreach (JsonProperty target in overrides.EnumerateObject())
+        {
+            string targetPath = target.Name.Length == 0 ? path : path.Length == 0 ? target.Name : path + "/" + target.Name;
+            SceneObject obj = (target.Name.Length == 0 ? embedded : embedded.Find(target.Name))
+                ?? throw Fault(path, $"\"set\" names \"{target.Name}\", which the embedded template does not have");
+            if (target.Value.ValueKind != JsonValueKind.Object)
+                throw Fault(targetPath, "\"set\" must map each object to its components");
+            foreach (JsonProperty c in target.Value.EnumerateObject())
+            {
+                Type type = ComponentType(targetPath, c.Name);
+                Component component = obj.Components.FirstOrDefault(type.IsInstanceOfType)
+                    ?? throw Fault(targetPath, $"\"set\" names component {c.Name}, which the object does not have (add it in \"components\")");
+                if (c.Value.ValueKind != JsonValueKind.Object)
+                    throw Fault(targetPath, $"component {c.Name} must map to an object of its fields");
+                QueueFields(component, targetPath, c.Value);
+            }
+        }
+    }
+
+    private void QueueFields(Component component, string path, JsonElement fields)
+    {
+        if (fields.ValueKind != JsonValueKind.Object)
+            throw Fault(path, $"the fields of component {component.GetType().Name} must be an object");
+        if (fields.TryGetProperty("enabled", out JsonElement enabled)) component.Enabled = enabled.ValueKind != JsonValueKind.False;
+        _pendingFields.Add((component, path, fields.Clone()));
+    }
+
+    private Type ComponentType(string path, string typeName) =>
+        _resources.ComponentTypes.Find(typeName, out string? problem)
+        ?? throw Fault(path, $"component type \"{typeName}\" is unknown: {problem}");
 
     private void SetFields(Component component, string path, JsonElement fields)
     {
         string componentName = component.GetType().FullName!;
         foreach (JsonProperty field in fields.EnumerateObject())
         {
+            if (field.Name == "enabled") continue; // the component's own flag, set when it was added
             (Type type, Action<object?> set) = Member(component, field.Name)
                 ?? throw Fault(path, $"component {componentName} has no field \"{field.Name}\"");
             object? value;

@@ -121,6 +121,60 @@ public class TemplateTests
     }
 
     [Fact]
+    public void The_compact_form_builds_the_same_objects_as_the_expanded_form()
+    {
+        const string compact = """
+            { "name": "Row", "components": { "Image": { "color": "#3366CCFF", "enabled": false }, "ClickTarget": {} },
+              "children": [ { "name": "Label", "rect": "stretch", "components": { "Text": { "text": "Xu", "fontSize": 28 } } } ] }
+            """;
+        const string expanded = """
+            { "name": "Row", "components": [ { "type": "Image", "enabled": false, "fields": { "color": "#3366CCFF" } }, { "type": "ClickTarget" } ],
+              "children": [ { "name": "Label", "rect": "stretch", "components": [ { "type": "Text", "fields": { "text": "Xu", "fontSize": 28 } } ] } ] }
+            """;
+
+        string Describe(string json)
+        {
+            SceneObject root = HostWith(json).Resources.Load<Template>("tavo/prefabs/Login/PopupAlert")!.Root;
+            Image image = root.GetComponent<Image>()!;
+            Text label = root.Find("Label")!.GetComponent<Text>()!;
+            return $"{string.Join(",", root.Components.Select(c => c.GetType().Name))} {image.color} {image.Enabled} {label.text} {label.fontSize}";
+        }
+
+        Assert.Equal(Describe(expanded), Describe(compact));
+        Assert.Equal($"Image,ClickTarget {new Engine.Mathematics.Color(0.2f, 0.4f, 0.8f, 1f)} False Xu 28", Describe(compact));
+    }
+
+    [Fact]
+    public void Set_changes_fields_inside_an_embedded_template_and_binds_them_in_the_embedding_one()
+    {
+        string alert = Alert().Replace("\"components\": [ ] }", """
+            "set": { "Label": { "Text": { "text": "Đóng" } }, "": { "ClickTarget": { "onClick": { "method": "Dismiss" } } } } }
+            """);
+        HeadlessHost host = HostWith(alert);
+        AlertBox popup = host.Resources.Load<Template>("tavo/prefabs/Login/PopupAlert")!.Instantiate<AlertBox>();
+        SceneObject button = popup.Object.Find("Panel/BtnClose")!;
+
+        button.GetComponent<ClickTarget>()!.onClick.Invoke();
+
+        Assert.Equal("Đóng", button.Find("Label")!.GetComponent<Text>()!.text);
+        Assert.Equal(1, popup.dismissed);
+        Assert.Equal("OK", host.Resources.Load<Template>("tavo/prefabs/Common/Button")!.Root.Find("Label")!.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "X", "set": { "": { "Image": { } } } }""", "object \"(root)\": \"set\" is only for an embedded template")]
+    [InlineData("""{ "name": "X", "children": [ { "template": "tavo/prefabs/Common/Button", "set": { "Lable": { "Text": { } } } } ] }""", "\"set\" names \"Lable\", which the embedded template does not have")]
+    [InlineData("""{ "name": "X", "children": [ { "template": "tavo/prefabs/Common/Button", "set": { "Label": { "Image": { } } } } ] }""", "object \"Button/Label\": \"set\" names component Image, which the object does not have")]
+    [InlineData("""{ "name": "X", "children": [ { "template": "tavo/prefabs/Common/Button", "set": { "Label": { "Text": { "txt": "a" } } } } ] }""", "object \"Button/Label\": component Engine.UI.Text has no field \"txt\"")]
+    [InlineData("""{ "name": "X", "components": { "Image": "#FFFFFF" } }""", "component Image must map to an object of its fields")]
+    public void Faults_of_the_compact_form_and_of_set_name_the_object_and_the_component(string json, string expected)
+    {
+        HeadlessHost host = HostWith(json);
+        var e = Assert.Throws<ResourceLoadException>(() => host.Resources.Load<Template>("tavo/prefabs/Login/PopupAlert"));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
     public void A_missing_template_is_null_sync_and_async()
     {
         HeadlessHost host = HostWith(Alert());
