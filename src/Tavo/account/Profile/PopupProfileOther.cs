@@ -95,6 +95,8 @@ public sealed partial class PopupProfileOther : Dialog
         if (!ReferenceEquals(request, _asked) || !Object.ActiveInHierarchy || res.ErrorCode != 0) return;
         _asked = null;
         PlayerText.Show(txtNickname, res.Nickname);
+        // The reply names the player's avatar beside the fields the profile reads; the picture is the player's, not the template's.
+        if (imgAvatar != null && IsAlive(App.Instance)) App.Instance.LoadAvatar(imgAvatar, res.Avatar);
         if (txtCoin != null) txtCoin.text = Utils.FormatNumber(res.Cash);
         if (txtGem != null) txtGem.text = Utils.FormatNumber(res.Gem);
         iconOnline?.SetActive(res.IsOnline);

@@ -8,7 +8,7 @@ using Tavo.Networks;
 namespace LocalServer.Social.Handlers;
 
 /// <summary>
-/// "ATH11": a player's profile (0 asks for the own account): nickname, balances, online mark,
+/// "ATH11": a player's profile (0 asks for the own account): nickname, avatar, balances, online mark,
 /// statistics per game, equipment, VIP text, level, how he stands to the asker and the stakes he
 /// can be invited at.
 /// </summary>
@@ -37,6 +37,7 @@ public sealed class ProfileHandler(SocialServer social, StakeCatalogue stakes) :
                 Vip = VipText,
                 LevelInfo = Level(account),
                 Nickname = account.Nickname,
+                Avatar = account.Avatar,
                 Cash = account.Cash,
                 Gem = account.Gem,
                 IsOnline = social.IsOnline(viewed),
