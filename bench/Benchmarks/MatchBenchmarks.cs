@@ -20,7 +20,20 @@ public class MatchBenchmarks
     private const int ParallelMatches = 64;
 
     [GlobalSetup]
-    public void QuietLog() => Log.Sink = new SilentLog();
+    public void QuietLogAndReportCpu()
+    {
+        Log.Sink = new SilentLog();
+        // Wall-clock results on a shared machine move with its load; the CPU time one match takes
+        // on its own thread says what the cores can do.
+        for (int i = 0; i < 3; i++) PlayOneMatch(i);
+        TimeSpan start = ThreadCpu.Now;
+        int shots = 0;
+        const int Matches = 20;
+        for (int i = 0; i < Matches; i++) shots += PlayOneMatch(100 + i);
+        double ms = (ThreadCpu.Now - start).TotalMilliseconds / Matches;
+        Console.WriteLine($"// A bot match takes {ms:F1} ms of CPU ({shots / (double)Matches:F0} shots): " +
+            $"{Environment.ProcessorCount * 1000 / ms:F0} matches a second on {Environment.ProcessorCount} cores.");
+    }
 
     [Benchmark]
     public RecordedShot BreakSimulatedAndRecorded()
@@ -80,6 +93,15 @@ public class MatchBenchmarks
     private sealed class NoPlayers : IPlayerDirectory
     {
         public PlayerInfo? Find(long userId) => null;
+    }
+
+    private static class ThreadCpu
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+        private static extern int GetTid();
+
+        /// <summary>The calling thread's CPU time so far.</summary>
+        public static TimeSpan Now => UdpThreadCpu.Total([GetTid()]);
     }
 
     private sealed class SilentLog : ILogSink

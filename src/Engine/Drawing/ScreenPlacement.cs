@@ -30,13 +30,14 @@ public readonly record struct ScreenPlacement(Rect Rect, float Rotation, Matrix3
     /// into a y-up view (the canvas, the world), which <paramref name="viewToScreen"/> maps to the
     /// screen by an even scale, a flip of y and a shift.
     /// </summary>
-    public static ScreenPlacement Of(Rect localRect, Matrix3x2 ownToView, Matrix3x2 viewToScreen)
+    /// <param name="turn">The turn in degrees when the caller knows it (no uneven or mirroring scale on the way); read off the matrix when null.</param>
+    public static ScreenPlacement Of(Rect localRect, Matrix3x2 ownToView, Matrix3x2 viewToScreen, float? turn = null)
     {
         Matrix3x2 m = ownToView;
         Matrix3x2 ownToScreen = m * viewToScreen;
         Vector2 xAxis = new(m.M11, m.M12);
         if (m.M11 * m.M22 - m.M12 * m.M21 < 0) xAxis = -xAxis; // drop the x mirror
-        float rotation = xAxis.Y == 0 ? (xAxis.X >= 0 ? 0f : 180f) : MathF.Atan2(xAxis.Y, xAxis.X) * (180f / MathF.PI);
+        float rotation = xAxis.Y == 0 ? (xAxis.X >= 0 ? 0f : 180f) : turn ?? MathF.Atan2(xAxis.Y, xAxis.X) * (180f / MathF.PI);
         if (m.M12 == 0 && m.M21 == 0)
         {
             // Upright: map the corners through both steps, so unturned objects land on the same pixels as always.

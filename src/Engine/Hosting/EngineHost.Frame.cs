@@ -84,7 +84,7 @@ public sealed partial class EngineHost
     private void DrawObject(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy) return;
-        IReadOnlyList<Component> components = obj.Components;
+        ItemList<Component> components = obj.Components;
         int scopes = 0;
         for (int i = 0; i < components.Count; i++)
         {
@@ -108,7 +108,7 @@ public sealed partial class EngineHost
                 }
             }
         }
-        IReadOnlyList<SceneObject> children = obj.Children;
+        ItemList<SceneObject> children = obj.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i]);
         if (scopes == 0) return;
         for (int i = components.Count - 1; i >= 0; i--)

@@ -33,6 +33,8 @@ public sealed class RectTransform : Transform
     private Matrix3x2 _toCanvas;
     private Matrix3x2 _fromCanvas;
     private bool _invertible;
+    private float _canvasTurn;
+    private bool _evenlyScaled;
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 
@@ -115,6 +117,19 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
+    /// Degrees this object is turned on the canvas (its own turn and every parent's), or null when
+    /// some scale on the way is uneven or mirrored and the turn must be read off the matrix.
+    /// </summary>
+    public float? CanvasTurn
+    {
+        get
+        {
+            Refresh();
+            return _evenlyScaled ? _canvasTurn : null;
+        }
+    }
+
+    /// <summary>
     /// The smallest upright rectangle around this one in the space of its root (the canvas): y up,
     /// origin bottom left. For an unturned object it is the rectangle itself.
     /// </summary>
@@ -139,8 +154,14 @@ public sealed class RectTransform : Transform
     /// <summary>Whether the object's rectangle, turned and scaled as drawn, covers a point of canvas space.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
-        Matrix3x2 m = LocalToCanvas;
+        Refresh();
+        Matrix3x2 m = _toCanvas;
         if (m.M12 == 0 && m.M21 == 0) return CanvasRect.Contains(canvasPoint);
+        // A turned rectangle lies within its farthest corner's reach of the pivot: most points
+        // are turned away by that, without inverting the matrix.
+        Vector2 far = Vector2.Max(_pivot, Vector2.One - _pivot) * _size;
+        float axisScale = MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22);
+        if ((canvasPoint - m.Translation).LengthSquared() > far.LengthSquared() * axisScale) return false;
         return TryCanvasToLocal(canvasPoint, out Vector2 local) && LocalRect.Contains(local);
     }
 
@@ -195,7 +216,7 @@ public sealed class RectTransform : Transform
     {
         if (_stale) return;
         _stale = true;
-        IReadOnlyList<SceneObject> children = Object.Children;
+        ItemList<SceneObject> children = Object.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].Transform is RectTransform { _hasCanvas: false } child) child.OnPlacementChanged();
@@ -223,6 +244,9 @@ public sealed class RectTransform : Transform
         }
         _local = Compose(pivotAt.X, pivotAt.Y);
         _toCanvas = parent == null ? _local : _local * parent._toCanvas;
+        bool even = LocalScale.X == LocalScale.Y && LocalScale.X > 0;
+        _evenlyScaled = parent == null ? even : even && parent._evenlyScaled;
+        _canvasTurn = (parent?._canvasTurn ?? 0) + LocalRotationZ;
         _inverseReady = false;
         _stale = false;
     }

@@ -24,7 +24,7 @@ public sealed class Scene
     /// <summary>False once the scene has been replaced; its objects are destroyed then.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ItemList<SceneObject> Roots => new(_roots);
 
     internal List<SceneObject> RootList => _roots;
 

@@ -4,7 +4,7 @@ public sealed partial class SceneObject
 {
     private readonly List<Component> _components = new();
 
-    public IReadOnlyList<Component> Components => _components;
+    public ItemList<Component> Components => new(_components);
 
     /// <summary>
     /// Adds a component. If the object is active in a scene the component wakes at once (Awake, then

@@ -9,7 +9,7 @@ public sealed partial class SceneObject
     public SceneObject? Parent => _parent;
 
     /// <summary>Children in sibling order: first drawn first (behind).</summary>
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ItemList<SceneObject> Children => new(_children);
 
     /// <summary>
     /// Moves the object under <paramref name="parent"/>, last among its siblings. Null makes it a root

@@ -76,11 +76,18 @@ public class Transform
     /// <summary>Scale, then rotate about the origin, then move to (<paramref name="x"/>, <paramref name="y"/>).</summary>
     protected Matrix3x2 Compose(float x, float y)
     {
-        Matrix3x2 m = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
-        if (_localRotationZ != 0) m *= Matrix3x2.CreateRotation(_localRotationZ * MathF.PI / 180f);
-        m.M31 = x;
-        m.M32 = y;
-        return m;
+        float sx = _localScale.X, sy = _localScale.Y;
+        if (_localRotationZ == 0) return new Matrix3x2(sx, 0, 0, sy, x, y);
+        float degrees = _localRotationZ % 360f;
+        // Quarter turns stay exact, so a card turned by 90 degrees lands on whole pixels.
+        (float sin, float cos) = (degrees < 0 ? degrees + 360f : degrees) switch
+        {
+            90f => (1f, 0f),
+            180f => (0f, -1f),
+            270f => (-1f, 0f),
+            _ => MathF.SinCos(_localRotationZ * (MathF.PI / 180f)),
+        };
+        return new Matrix3x2(sx * cos, sx * sin, -sy * sin, sy * cos, x, y);
     }
 
     /// <summary>Runs when the position, rotation or scale changed, or the object moved in the tree.</summary>

@@ -51,7 +51,7 @@ public sealed class Canvas : Component, IDrawScope
     public Rect ScreenRectOf(RectTransform rt) => CanvasToScreen(rt.CanvasRect);
 
     /// <summary>Where a UI object under this canvas is drawn: its rectangle, turn and own-to-screen mapping.</summary>
-    public ScreenPlacement PlacementOf(RectTransform rt) => ScreenPlacement.Of(rt.LocalRect, rt.LocalToCanvas, CanvasToScreenMatrix);
+    public ScreenPlacement PlacementOf(RectTransform rt) => ScreenPlacement.Of(rt.LocalRect, rt.LocalToCanvas, CanvasToScreenMatrix, rt.CanvasTurn);
 
     protected override void OnEnable()
     {

@@ -6,17 +6,9 @@ namespace EndToEnd.Tests.Match;
 
 public sealed class ActionRefusalTests(ServerTables tables) : IClassFixture<ServerTables>
 {
-    private static JSONObject Shot(float dx = 1f, float dy = 0f, float power = 0.8f, float side = 0f, float vertical = 0f, int hole = 0)
-    {
-        var data = new JSONObject();
-        data["horizontalSpin"] = side;
-        data["verticalSpin"] = vertical;
-        data["dx"] = dx;
-        data["dy"] = dy;
-        data["power"] = power;
-        data["holeId"] = hole;
-        return data;
-    }
+    // The shot as the table screen sends it; the direction is sent as given, not normalised.
+    private static JSONObject Shot(float dx = 1f, float dy = 0f, float power = 0.8f, float side = 0f, float vertical = 0f, int hole = 0) =>
+        ScriptedShooter.Shot(new LocalServer.Match.Simulation.ShotInput(new System.Numerics.Vector2(dx, dy), power, side, vertical), hole);
 
     private static JSONObject With(JSONObject data, string key, JSONNode value)
     {

@@ -63,6 +63,7 @@ public sealed class EightBallMatchTests
         Assert.Equal(payout - Stake, end["winCash"].AsLong);
         Assert.Equal(-Stake, end["loseCash"].AsLong);
         Assert.Equal(settings.RewardCards, end["reward"]["results"].Count);
+        Assert.InRange(alice.Link.LargestFrame, 1, 1 << 20);
     }
 
     // Runs the clock until the next turn is announced or the game ends.

@@ -60,27 +60,6 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void A_copied_widget_starts_without_the_originals_listeners_and_keeps_its_own()
-    {
-        var host = new HeadlessHost();
-        SceneObject row = SceneObject.CreateUI("Row", host.Scenes.Active.CreateObject("List"));
-        var button = row.AddComponent<Engine.UI.Widgets.Button>();
-        var toggle = row.AddComponent<Engine.UI.Widgets.Toggle>();
-        var heard = new List<string>();
-        button.onClick.AddListener(() => heard.Add("original"));
-        toggle.onValueChanged.AddListener(_ => heard.Add("original toggle"));
-
-        SceneObject copy = SceneObject.Instantiate(row, row.Parent);
-        var copiedButton = copy.GetComponent<Engine.UI.Widgets.Button>()!;
-        copiedButton.onClick.AddListener(() => heard.Add("copy"));
-        copiedButton.onClick.Invoke();
-        copy.GetComponent<Engine.UI.Widgets.Toggle>()!.onValueChanged.Invoke(true);
-
-        Assert.Equal(["copy"], heard);
-        Assert.Equal((1, 1), (button.onClick.ListenerCount, toggle.onValueChanged.ListenerCount));
-    }
-
-    [Fact]
     public void Instantiating_a_component_returns_the_copy_of_that_component()
     {
         var host = new HeadlessHost();

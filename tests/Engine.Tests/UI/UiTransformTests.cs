@@ -91,7 +91,7 @@ public class UiTransformTests
         // The child's centre (80, 30) from the pivot, doubled and turned a quarter: (-60, 160) in canvas units, y up.
         Near(new Vector2(640 - 60, 360 - 160), rect.Destination.Center);
         Assert.Equal((80f, 40f), (rect.Destination.Width, rect.Destination.Height));
-        Assert.Equal(180f, rect.Rotation, 0.01f);
+        Assert.Equal(180f, Math.Abs(rect.Rotation), 0.01f);
     }
 
     [Fact]

@@ -22,12 +22,21 @@ public sealed partial class EventSystem
         for (var i = _chain.Count - 1; i >= 0; i--)
         {
             var obj = _chain[i];
-            if (_hovered.Exists(e => e.Object == obj)) continue;
+            if (IsHovered(obj)) continue;
             var exits = new List<IPointerExitHandler>();
             Collect(obj, exits);
             _hovered.Add(new HoverEntry(obj, exits));
             Send<IPointerEnterHandler>(obj, static (h, e) => h.OnPointerEnter(e));
         }
+    }
+
+    private bool IsHovered(SceneObject obj)
+    {
+        foreach (var entry in _hovered)
+        {
+            if (entry.Object == obj) return true;
+        }
+        return false;
     }
 
     private void SendExit(HoverEntry entry)

@@ -55,6 +55,8 @@ public sealed partial class EventSystem
         if (target != null && ReferenceEquals(_focused, target)) Safely(target, static f => f.OnFocused());
     }
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     /// <summary>Runs one frame of input; called by the host right after the input source was read.</summary>
     internal void Process(InputFrame input)
     {
@@ -62,9 +64,10 @@ public sealed partial class EventSystem
 
         // Each press and release is handled where it happened, so a quick tap within one frame
         // still gives down, up and click; then the pointer moves to where the frame ends.
-        foreach (var transition in input.PointerTransitions)
+        var transitions = input.PointerTransitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
-            if (transition.Button == PointerButton.Left) PointerAt(transition.Position, transition.Down);
+            if (transitions[i].Button == PointerButton.Left) PointerAt(transitions[i].Position, transitions[i].Down);
         }
         var hovered = PointerAt(input.PointerPosition, null);
         if (input.WheelDelta != 0 && hovered != null) Scroll(hovered, input.WheelDelta);
@@ -188,7 +191,7 @@ public sealed partial class EventSystem
     {
         var text = input.TypedText;
         if (_focused is IKeyboardHandler keys && text.Length > 0) Safely(keys, k => k.OnTextInput(text));
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             for (var n = input.KeyPressCount(key); n > 0 && _focused != null; n--)
             {

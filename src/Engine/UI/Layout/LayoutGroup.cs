@@ -34,7 +34,7 @@ public abstract class LayoutGroup : LayoutController
     protected List<RectTransform> GatherChildren()
     {
         _children.Clear();
-        IReadOnlyList<SceneObject> children = Object.Children;
+        ItemList<SceneObject> children = Object.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveSelf && children[i].RectTransform is { } rt) _children.Add(rt);

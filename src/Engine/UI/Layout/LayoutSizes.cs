@@ -12,7 +12,7 @@ public static class LayoutSizes
     /// </summary>
     public static float Preferred(RectTransform rt, int axis)
     {
-        IReadOnlyList<Component> components = rt.Object.Components;
+        ItemList<Component> components = rt.Object.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group) return group.PreferredSize(axis);

@@ -79,7 +79,7 @@ public class UIListView : ScrollView
     public SceneObject? GetItem(int position)
     {
         if (content == null) return null;
-        IReadOnlyList<SceneObject> children = content.Object.Children;
+        ItemList<SceneObject> children = content.Object.Children;
         for (int k = 1; k < children.Count; k++)
         {
             SceneObject row = children[k];
@@ -138,7 +138,7 @@ public class UIListView : ScrollView
 
     private static SceneObject FreeRow(UIListViewDataSource source, RectTransform box)
     {
-        IReadOnlyList<SceneObject> children = box.Object.Children;
+        ItemList<SceneObject> children = box.Object.Children;
         for (int k = 1; k < children.Count; k++)
         {
             if (!children[k].ActiveSelf && children[k] != source.itemTemplate) return children[k];
@@ -153,7 +153,7 @@ public class UIListView : ScrollView
     {
         UIListViewDataSource? source = dataSource;
         if (source == null || content == null) return;
-        IReadOnlyList<SceneObject> children = content.Object.Children;
+        ItemList<SceneObject> children = content.Object.Children;
         if (children.Count < 2) return;
 
         float position = Along(content.AnchoredPosition);

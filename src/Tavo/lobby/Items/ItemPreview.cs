@@ -51,7 +51,8 @@ public static class ItemPreview
     }
 
     // The previews open under the lobby's popup root while the lobby is open, else under the shell's.
-    private static SceneObject? PopupParent() => null;
+    private static SceneObject? PopupParent() =>
+        Component.IsAlive(LobbyController.Instance) && LobbyController.Instance.popups is { } popups ? popups.Object : null;
 
     private static string Text(JSONNode item, string key) => item[key] is { } node && !JSONNode.IsJsonNull(node) ? node.Value ?? "" : "";
 }
