@@ -4,6 +4,8 @@ using LocalServer.Match.RouteHandlers;
 using LocalServer.Purchases;
 using LocalServer.Shop;
 using LocalServer.Vip;
+using LocalServer.Social;
+using LocalServer.Social.Handlers;
 
 namespace LocalServer.Handlers;
 
@@ -14,6 +16,7 @@ public static class HandlerSet
     {
         ServerOptions options = core.Options;
         AccountStore accounts = core.Accounts;
+        var social = new SocialServer(core, new PlayersCalendar(TimeSpan.FromHours(core.Catalogue.OnlineGifts.DayStartsUtcOffsetHours)));
         return
         [
             new PingHandler(core.Clock),
@@ -37,6 +40,13 @@ public static class HandlerSet
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
             .. core.Lobby.Handlers(),
+            new ProfileHandler(social, core.Catalogue.Stakes),
+            new FriendActionHandler(social),
+            new FriendListHandler(social),
+            new PlayerSearchHandler(social),
+            new FriendRequestsHandler(social),
+            new ChatHandler(social),
+            .. LeaderboardHandler.All(social),
         ];
     }
 }
