@@ -22,14 +22,14 @@ internal sealed class LobbyWindow : IDisposable
 
     private readonly ServerSettings _settings;
 
-    private LobbyWindow(string name, string language, Action<GameServer, long>? seed)
+    private LobbyWindow(string name, string language, Action<GameServer, long>? seed, bool webHost)
     {
         string data = Path.Combine(TestDataFolder.Path, name + "-" + language);
         if (Directory.Exists(data)) Directory.Delete(data, true);
         ServerOptions keys = ServerOptions.FromBuildSettings(BuildSettings.Current, data);
         Server = new GameServer(new ServerOptions
         {
-            DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = -1,
+            DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = webHost ? 0 : -1,
             ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
         });
         _settings = new ServerSettings("127.0.0.1", Server.UdpPort, webSocket: false);
@@ -60,12 +60,15 @@ internal sealed class LobbyWindow : IDisposable
 
     public long UserId { get; }
 
-    /// <summary>Opens the lobby window; a window that cannot reach the lobby is closed again.</summary>
-    public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null)
+    /// <summary>
+    /// Opens the lobby window; a window that cannot reach the lobby is closed again. With
+    /// <paramref name="webHost"/> the server's web host runs too (the pictures it serves).
+    /// </summary>
+    public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null, bool webHost = false)
     {
         try
         {
-            return new LobbyWindow(name, language, seed);
+            return new LobbyWindow(name, language, seed, webHost);
         }
         catch
         {

@@ -86,11 +86,7 @@ public sealed class PopupIAP : Dialog
             tabSelectedIdx = i;
             OnTabChanged();
         });
-        BroadcastReceiver.Register(BroadcastReceiver.ACTION_UPDATE_COIN, () =>
-        {
-            if (txtCoin != null) txtCoin.text = Utils.FormatNumber(Configs.Login.Coin);
-            if (txtGem != null) txtGem.text = Utils.FormatNumber(Configs.Login.Gem);
-        }, this);
+        BalanceTexts.Follow(this, txtCoin, txtGem);
         BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
     }
 

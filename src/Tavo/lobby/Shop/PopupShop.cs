@@ -84,11 +84,7 @@ public sealed partial class PopupShop : Dialog
             tabSelectedIdx = i;
             OnTabChanged();
         });
-        BroadcastReceiver.Register(BroadcastReceiver.ACTION_UPDATE_COIN, () =>
-        {
-            if (txtCoin != null) txtCoin.text = Utils.FormatNumber(Configs.Login.Coin);
-            if (txtGem != null) txtGem.text = Utils.FormatNumber(Configs.Login.Gem);
-        }, this);
+        BalanceTexts.Follow(this, txtCoin, txtGem);
         BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
         BroadcastReceiver.Register(BroadcastReceiver.ACTION_LOG_OUT, () => { if (IsOpen) Dismiss(); }, this);
         TutorialChain.Register(this, TutorialHints.Controls.ShopBack, btnBack?.RectTransform);
