@@ -129,7 +129,7 @@ public sealed class SocialScreensEndToEndTests : IDisposable
         Assert.Equal(0, ProfileFriendType(_minh, Me));
         Assert.Single(Rows(friends));
         _h.Click(popup, "Panel/indicators/tabFriends");
-        _h.Pump(() => Rows(friends).Count == 0, "the friends tab loaded again");
+        _h.Pump(() => Rows(friends).Count == 0 && friends.emptyHint!.ActiveSelf, "the friends tab loaded again, empty");
     }
 
     private int ProfileFriendType(ProtocolPlayer who, long other) => new ATH11_Response(who.Ask(new ATH11_Request { UserId = other })).FriendType;
@@ -254,6 +254,31 @@ public sealed class SocialScreensEndToEndTests : IDisposable
         Assert.False(me.imgRank.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void The_own_row_shows_its_place_from_the_fourth_on_and_dashes_for_a_place_out_of_range()
+    {
+        _h.Click(Lobby + "Header/btnRank");
+        PopupRank rank = _h.WaitForPopup(() => PopupRank.instance);
+        WaitForOverlay();
+        ItemRank me = rank.itemMeRank!;
+        foreach ((long place, string text, bool medal, string score) in new[]
+        {
+            (1L, "", true, "5"), (3L, "4", false, "5"), (1233L, "1.234", false, "5"), (-1L, PopupRank.NoRank, false, PopupRank.NoScore),
+            ((long)int.MaxValue, PopupRank.NoRank, false, PopupRank.NoScore), (PopupRank.NoPlace, PopupRank.NoRank, false, PopupRank.NoScore),
+        })
+        {
+            _h.Server.Core.Script.NextReply("98", RouteOk(Top(), place, 5));
+            _h.Click(rank, "Panel/horizontalTabIndicators/winCoin");
+            WaitForOverlay();
+            Assert.Equal((text, medal, score), (me.txtRank!.text, me.imgRank!.Object.ActiveSelf, me.txtScore!.text));
+            Assert.True(rank.txtEmpty!.ActiveSelf);
+        }
+        _h.Server.Core.Script.NextReply("98", new JSONObject { ["code"] = 200, ["msg"] = "", ["data"] = new JSONObject { ["rank"] = 0 } });
+        _h.Click(rank, "Panel/horizontalTabIndicators/winCoin");
+        WaitForOverlay();
+        Assert.Empty(rank.data.Childs);
+    }
+
     private static JSONNode RouteOk(JSONArray top, long rank, long score) =>
         new JSONObject { ["code"] = 200, ["msg"] = "", ["data"] = new JSONObject { ["top"] = top, ["rank"] = rank, ["score"] = score } };
 
@@ -281,6 +306,8 @@ public sealed class SocialScreensEndToEndTests : IDisposable
         Assert.Equal(0, new Message("", _minh.Ask(new FED4_Request { Type = 2, UserId = Me, Chat = "Minh đây" })).ErrorCode);
         _h.Pump(() => chat.data.Count == 1, "Minh's line");
         Assert.Equal("Minh đây", chat.data[0]["message"].Value);
+        Text line = chat.listView!.GetItem(0)!.Find("other/content")!.GetComponentInChildren<Text>()!;
+        Assert.Equal(("Minh đây", false), (line.text, line.richText));
         _h.Host.Step(30);
         Assert.Single(chat.data.Childs);
     }

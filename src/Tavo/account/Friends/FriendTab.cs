@@ -17,6 +17,9 @@ public abstract class FriendTab
     public Button? btnSubmit;
     public JSONArray data = new();
 
+    /// <summary>The page's "txtEmpty": shown when a list that arrived holds nobody.</summary>
+    public SceneObject? emptyHint;
+
     // The newest list request of this tab; the reply to an older one is dropped.
     private object? _asked;
 
@@ -28,6 +31,8 @@ public abstract class FriendTab
         listView = page?.FindInDescendants("listView")?.GetComponent<UIListView>();
         edbSearch = page?.FindInDescendants("edbSearch")?.GetComponent<InputField>();
         btnSubmit = page?.FindInDescendants("btnSubmit")?.GetComponent<Button>();
+        emptyHint = page?.FindInDescendants("txtEmpty");
+        emptyHint?.SetActive(false);
     }
 
     /// <summary>The tab's set-up, once: the search button and the row filler.</summary>
@@ -48,6 +53,7 @@ public abstract class FriendTab
     protected void Empty()
     {
         data = new JSONArray();
+        emptyHint?.SetActive(false);
         if (listView == null) return;
         listView.ReloadData(0);
         listView.VerticalNormalizedPosition = 1f;
@@ -67,6 +73,7 @@ public abstract class FriendTab
             // "FED1", "FED3" and "FED5" carry the list under the same key.
             data = new FED3_Response(reply).Friends ?? new JSONArray();
             Reload();
+            emptyHint?.SetActive(data.Count == 0);
         }, popup);
     }
 
