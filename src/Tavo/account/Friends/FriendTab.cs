@@ -26,7 +26,15 @@ public abstract class FriendTab
     /// <summary>The popup that owns the tab's requests.</summary>
     public PopupFriends? popup;
 
-    protected void Find(SceneObject? page)
+    /// <summary>The tab of <paramref name="page"/>, found by its children's names, whose requests <paramref name="popup"/> owns.</summary>
+    public static T From<T>(SceneObject? page, PopupFriends popup) where T : FriendTab, new()
+    {
+        var tab = new T { popup = popup };
+        tab.Find(page);
+        return tab;
+    }
+
+    private void Find(SceneObject? page)
     {
         listView = page?.FindInDescendants("listView")?.GetComponent<UIListView>();
         edbSearch = page?.FindInDescendants("edbSearch")?.GetComponent<InputField>();
