@@ -92,6 +92,15 @@ UiPainter.Spinner(128, 10, Rgba.White).Save(Sprite("ui/spinner"));
 UiPainter.Arrow(64, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_target"));
 UiPainter.Ring(72, 6, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_marker"));
 ui.Logo().Save(Sprite("ui/logo"));
+ShotInputPainter.PowerTrack(true).Save(Sprite("ui/power_track_on"));
+ShotInputPainter.PowerTrack(false).Save(Sprite("ui/power_track_off"));
+ShotInputPainter.PowerKnob().Save(Sprite("ui/power_knob"));
+ShotInputPainter.Ruler().Save(Sprite("ui/ruler"));
+ShotInputPainter.SpinDisc(330).Save(Sprite("ui/spin_disc"));
+ShotInputPainter.SpinDisc(72).Save(Sprite("ui/spin_disc_small"));
+ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
+ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
+ShotInputPainter.DragArea().Save(Sprite("ui/drag_area"));
 
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);
@@ -148,6 +157,7 @@ Border("ui/progress_fill", 14, 14, 14, 14);
 Border("ui/progress_fill_blue", 14, 14, 14, 14);
 Border("ui/progress_fill_yellow", 14, 14, 14, 14);
 Border("tutorial/spot_frame", 40, 40, 40, 40);
+Border("ui/drag_area", 24, 24, 24, 24);
 Border("ui/card", 28, 28, 28, 28);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");

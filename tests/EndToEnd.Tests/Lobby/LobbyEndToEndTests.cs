@@ -165,7 +165,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Pump(() => !lobby.Object.ActiveSelf, "the mode lobby hidden for the table");
 
         Assert.False(App.Instance.IsLoadingShown);
-        Assert.Contains("table screen is not built yet; skipped show", _log.Sink.Text);
+        Assert.True(BilliardController.instance!.play!.Object.ActiveSelf, "the table screen is not shown");
         Assert.Equal((int)GameId.BILLIARDSCORE, H.Server.Core.Matches.TableOf(UserId)!.GameId);
     }
 
@@ -198,7 +198,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         h.WaitForScene(TavoScenes.Tavo8Ball);
         Assert.True(BilliardController.IS_RECONNECT);
         Assert.Equal((mode, tableId), (BilliardController.MODE, BilliardController.TABLE_ID));
-        h.Pump(() => _log.Sink.Text.Contains("table screen is not built yet; skipped show"), "the router asked for the table screen");
+        h.Pump(() => BilliardController.instance?.play is { Object.ActiveSelf: true }, "the table screen shown");
         Assert.Null(ModeLobby.Instance);
     }
 
@@ -263,6 +263,28 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal(Configs.TutorialStep.UPGRADE, Configs.Login.TutorialStep);
         Assert.Contains("matchmaking screen is not built yet", _log.Sink.Text);
         H.Pump(() => H.Server.Core.Accounts.Find(UserId)!.TutorialStep == Configs.TutorialStep.UPGRADE, "the step stored on the server");
+    }
+
+    [Fact]
+    public void The_lobby_at_the_tutorials_shop_step_points_at_the_shop_and_holds_back_its_prompts()
+    {
+        WaitForLobbyData();
+        Configs.Login.TutorialStep = Configs.TutorialStep.SHOP;
+        Configs.Login.Coin = 10;
+        LobbyController.RateDraw = () => 0.0;
+        LobbyController.Show();
+        H.Pump(() => Tavo.Tutorial.PopupInstroduction.instance is { } popup && popup.Object.ActiveSelf, "the tutorial's instruction");
+
+        Assert.Equal("Giờ chúng ta cùng đi shoping nha!!!", Tavo.Tutorial.PopupInstroduction.instance!.txtMsg!.text);
+        Assert.False(App.Instance.confirmDialog!.IsOpen);
+        Assert.DoesNotContain("low-coin hint is not built yet", _log.Sink.Text);
+
+        // At the finished step the same entry asks for a rating and opens the low-coin hint.
+        Tavo.Tutorial.PopupInstroduction.instance.Object.SetActive(false);
+        Configs.Login.TutorialStep = Configs.TutorialStep.FINISHED;
+        LobbyController.Show();
+        H.Pump(() => App.Instance.confirmDialog!.IsOpen, "the rate prompt");
+        Assert.Contains("low-coin hint is not built yet", _log.Sink.Text);
     }
 
     private static float CardOffset(ModeLobby lobby, int card) =>

@@ -215,6 +215,7 @@ public sealed class AccountStore(Database database, PasswordHasher hasher, int n
         Cash = NewAccountDefaults.Cash,
         Gem = NewAccountDefaults.Gem,
         Level = NewAccountDefaults.Level,
+        Avatar = NewAccountDefaults.Avatar,
         TutorialStep = newAccountTutorialStep,
         Language = language.Length == 0 ? "vi" : language,
         CreatedMs = write.NowMs,

@@ -41,11 +41,11 @@ public static class ShellRouter
     // ---- the billiards scene
 
     /// <summary>Whether the table screen of the loaded scene is the local sandbox (its debug switch).</summary>
-    public static bool IsTableSandbox() => false;
+    public static bool IsTableSandbox() => BilliardController.instance?.play is { isDebug: true };
 
-    public static void ShowTable() => NotBuilt("table screen", "show");
+    public static void ShowTable() => BilliardController.instance?.play?.Show();
 
-    public static void HideTable() => NotBuilt("table screen", "hide");
+    public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
     public static void ShowSearching(long bet, long targetUserId) => NotBuilt("matchmaking screen", $"{bet} {targetUserId}");
 
