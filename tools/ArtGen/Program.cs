@@ -100,7 +100,7 @@ ShotInputPainter.SpinDisc(330).Save(Sprite("ui/spin_disc"));
 ShotInputPainter.SpinDisc(72).Save(Sprite("ui/spin_disc_small"));
 ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
 ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
-ShotInputPainter.DragArea().Save(Sprite("ui/drag_area"));
+ShotInputPainter.DragArea(233, 467).Save(Sprite("ui/drag_area"));
 
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);
@@ -157,7 +157,6 @@ Border("ui/progress_fill", 14, 14, 14, 14);
 Border("ui/progress_fill_blue", 14, 14, 14, 14);
 Border("ui/progress_fill_yellow", 14, 14, 14, 14);
 Border("tutorial/spot_frame", 40, 40, 40, 40);
-Border("ui/drag_area", 24, 24, 24, 24);
 Border("ui/card", 28, 28, 28, 28);
 SkeletonFiles.WriteAll(Path.Combine(root, "Spines"));
 Console.WriteLine($"art written under {root}");

@@ -95,32 +95,35 @@ public static class ShotInputPainter
         return c;
     }
 
-    /// <summary>The ring over a legal target ball: a bright green ring with a soft glow.</summary>
+    /// <summary>The ring round a legal target ball: a bright green ring with a soft glow on both sides, wider than the ball.</summary>
     public static Canvas TargetRing(int size)
     {
         var c = new Canvas(size, size);
-        float h = size / 2f, r = h * 0.72f;
-        c.Fill((x, y) => MathF.Abs(Sdf.Circle(x, y, h, h, r)) - 6f, (x, y) =>
+        float h = size / 2f, r = h * 0.74f;
+        c.Fill((x, y) => MathF.Abs(Sdf.Circle(x, y, h, h, r)) - 7f, (x, y) =>
         {
             float d = MathF.Abs(Sdf.Circle(x, y, h, h, r));
-            return Rgba.Hex("7cff8a").WithAlpha(0.35f * (1 - d / 6f));
+            return Rgba.Hex("7cff8a").WithAlpha(0.55f * (1 - d / 7f));
         }, softness: 2f);
-        c.Fill((x, y) => MathF.Abs(Sdf.Circle(x, y, h, h, r)) - 1.6f, Rgba.Hex("b8ffbf"));
+        c.Fill((x, y) => MathF.Abs(Sdf.Circle(x, y, h, h, r)) - 2.2f, Rgba.Hex("d4ffd8"));
         return c;
     }
 
-    /// <summary>The outline of the area where the cue ball may be placed: a dashed rounded frame over a faint veil (sliced).</summary>
-    public static Canvas DragArea()
+    /// <summary>
+    /// The outline of the area where the cue ball may be placed, drawn at its size on the table
+    /// (the cloth left of the head string): a dashed rounded frame over a faint veil.
+    /// </summary>
+    public static Canvas DragArea(int width, int height)
     {
-        const int size = 96;
-        var c = new Canvas(size, size);
-        c.Fill((x, y) => Sdf.RoundRect(x, y, 2, 2, size - 4, size - 4, 14), Rgba.White.WithAlpha(0.08f));
+        var c = new Canvas(width, height);
+        c.Fill((x, y) => Sdf.RoundRect(x, y, 2, 2, width - 4, height - 4, 12), Rgba.White.WithAlpha(0.08f));
+        // Dashes of 10 with gaps of 7, measured along each side from its middle so both ends match.
         c.Fill((x, y) =>
         {
-            float edge = MathF.Abs(Sdf.RoundRect(x, y, 3, 3, size - 6, size - 6, 12)) - 1.5f;
-            // Dashes along both axes: 8 on, 6 off.
-            float along = MathF.Min(MathF.Abs(x - size / 2f), MathF.Abs(y - size / 2f)) % 14f;
-            return along < 8 ? edge : 1;
+            float edge = MathF.Abs(Sdf.RoundRect(x, y, 3, 3, width - 6, height - 6, 10)) - 1.5f;
+            bool nearVertical = MathF.Min(x, width - x) < MathF.Min(y, height - y);
+            float along = nearVertical ? MathF.Abs(y - height / 2f) : MathF.Abs(x - width / 2f);
+            return along % 17f < 10f ? edge : 1;
         }, Rgba.White.WithAlpha(0.8f));
         return c;
     }
