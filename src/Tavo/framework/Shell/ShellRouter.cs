@@ -61,11 +61,11 @@ public static class ShellRouter
 
     public static void ShowLevelUp() => NotBuilt("level-up dialog", "");
 
-    public static void ShowOwnProfile(Transform? parent) => NotBuilt("profile popup", "");
+    public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
 
     public static void ShowBag(Transform? parent) => NotBuilt("bag", "");
 
-    public static void ShowLeaderboards(Transform? parent) => NotBuilt("leaderboards", "");
+    public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
 
     public static void ShowLuckyWheel(Transform? parent) => NotBuilt("lucky wheel", "");
 
@@ -88,7 +88,7 @@ public static class ShellRouter
 
     public static void ShowDailyMissions() => NotBuilt("daily missions", "");
 
-    public static void ShowFriends() => NotBuilt("friends popup", "");
+    public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
     public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
 
