@@ -62,6 +62,9 @@ public sealed class ServerOptions
     /// <summary>The timings and amounts of matches; none takes them from the catalogue's matches file.</summary>
     public LocalServer.Match.MatchSettings? Match { get; init; }
 
+    /// <summary>What draws the prizes of the shop's boxes; none uses the shared random source. Tests give a seeded one.</summary>
+    public Random? ShopRandom { get; init; }
+
     /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
     public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
 

@@ -41,12 +41,18 @@ public sealed class GameHarness : IDisposable
     private readonly ManualServerClock? _oneClock;
     private HeadlessHost? _host;
     private IDisposable? _drivenClock;
+    private StoreSettings? _storeSettings;
 
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so their login opens the lobby.</param>
     /// <param name="startClient">False leaves the client unstarted until <see cref="StartClient"/> (to store settings first).</param>
     /// <param name="clock">The server's clock, moved by the test; none runs the server on the system clock.</param>
     /// <param name="oneClock">One clock for both sides, driven by the client's frames (instead of <paramref name="clock"/>).</param>
-    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false)
+    /// <param name="purchases">
+    /// The server's web host runs and the client's purchases are verified there, signed with the
+    /// test store key (see <see cref="SignReceiptsWith"/>); no receipt or store purchase of an
+    /// earlier test is left.
+    /// </param>
+    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
     {
         if (oneClock && clock != null)
             throw new ArgumentException("One clock drives both sides; give no server clock of its own.", nameof(clock));
@@ -55,7 +61,12 @@ public sealed class GameHarness : IDisposable
         foreach (string key in s_storedKeys)
             Preferences.Store.DeleteKey(StringCipher.Encrypt(key));
         SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        _server = new TestServer(Wire.Udp, skipTutorial, clock: clock);
+        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock);
+        if (purchases)
+        {
+            ForgetPurchases();
+            SignReceiptsWith(WebHostHarness.Key);
+        }
         App.ConnectionFactory = () => new NetworkClientConnection();
         Browser.Use(new UrlOpener(Launcher));
         if (startClient)
@@ -67,9 +78,9 @@ public sealed class GameHarness : IDisposable
     /// finished), remembers the credentials as the login dialog does, and starts the client, which
     /// logs in by itself and opens the lobby.
     /// </summary>
-    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false)
+    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
     {
-        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock);
+        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases);
         try
         {
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));
@@ -247,12 +258,24 @@ public sealed class GameHarness : IDisposable
         return instance()!;
     }
 
+    /// <summary>The client's desktop store signs its receipts with <paramref name="key"/> from now on; another key than the server's makes receipts it refuses.</summary>
+    public void SignReceiptsWith(string key)
+    {
+        _storeSettings?.Dispose();
+        _storeSettings = new StoreSettings(Server.WebBaseUrl!, key, WebHostHarness.Package);
+    }
+
     public void Dispose()
     {
         foreach (ProtocolPlayer player in _players)
             player.Dispose();
         if (_host != null)
             StopClient();
+        if (_storeSettings != null)
+        {
+            _storeSettings.Dispose();
+            ForgetPurchases();
+        }
         _server.Dispose();
         App.ConnectionFactory = () => new NetworkClientConnection();
         Browser.Use(_previousOpener);
@@ -263,6 +286,15 @@ public sealed class GameHarness : IDisposable
     {
         if (_oneClock != null && _drivenClock != null)
             _oneClock.AdvanceTo(Math.Max(_oneClock.NowMs, Engine.Timing.GameClock.UnixTimeMilliseconds));
+    }
+
+    // The desktop store's pending purchases and the kept receipts live in the shared data folder.
+    private static void ForgetPurchases()
+    {
+        File.Delete(Path.Combine(DataFolder.Path, DesktopStore.PendingFileName));
+        SPUtils.Set(ReceiptKeeper.Key, "[]");
+        DesktopStore.ResetShared();
+        IAPManager.storeController = IAPManager.extensionProvider = null;
     }
 
     private void StopClient()

@@ -52,4 +52,16 @@ public static class ServerTexts
     public static readonly ServerText GiftCoins = new("Xu thưởng", "Bonus coins");
     public static readonly ServerText NotEnoughCoinsToPlay = new("Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.", "You do not have enough coins to play; top up your coins.");
     public static readonly ServerText NoTable = new("Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.", "There is no table for you right now, please try again later.");
+
+    public static readonly ServerText Coins = new("Xu", "Coins");
+    public static readonly ServerText Gems = new("Kim cương", "Gems");
+    public static readonly ServerText VipDays = new("VIP {0} ngày", "{0} days of VIP");
+
+    public static readonly ServerText ShopBought = new("Mua thành công.", "Bought.");
+    public static readonly ServerText ShopUnknownEntry = new("Mặt hàng không tồn tại.", "That item does not exist.");
+    public static readonly ServerText ShopNotForSale = new("Mặt hàng này không được bán.", "That item is not for sale.");
+    public static readonly ServerText ShopOwnedAlready = new("Bạn đã sở hữu vật phẩm này.", "You already own that.");
+    public static readonly ServerText ShopNotEnoughCash = new("Bạn không đủ xu.", "You do not have enough coins.");
+    public static readonly ServerText ShopNotEnoughGem = new("Bạn không đủ kim cương.", "You do not have enough gems.");
+    public static readonly ServerText ShopBalanceTooLarge = new("Số dư của bạn đã đạt mức tối đa.", "Your balance is at its limit.");
 }
