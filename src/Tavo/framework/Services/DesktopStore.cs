@@ -101,7 +101,7 @@ public sealed class DesktopStore
         data["orderId"] = transactionId;
         data["packageName"] = BuildSettings.Current.PackageName;
         data["productId"] = productId;
-        data["purchaseTime"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        data["purchaseTime"] = Engine.Timing.GameClock.UnixTimeMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         data["purchaseToken"] = Guid.NewGuid().ToString("N");
         string signedData = data.ToString();
         var receipt = new JSONObject();
