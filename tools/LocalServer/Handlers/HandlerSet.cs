@@ -28,6 +28,7 @@ public static class HandlerSet
             new LeaveRoomHandler(core.Matches),
             new GameChatHandler(core.Matches),
             .. core.Lobby.Handlers(),
+            .. core.Matchmaking.Handlers(),
         ];
     }
 }
