@@ -92,7 +92,8 @@ public sealed partial class Searching
             if (row.Find("txtNickname")?.GetComponent<Text>() is { } nickname) nickname.text = player["nickname"].Value;
             if (row.Find("toggle")?.GetComponent<Toggle>() is not { } toggle) return;
             toggle.onValueChanged.RemoveAllListeners();
-            toggle.SetIsOnWithoutNotify(player[IsChecked].AsBool);
+            // Read without the lazy node's habit of writing a false tick into the entry.
+            toggle.SetIsOnWithoutNotify(player.HasKey(IsChecked) && player[IsChecked].AsBool);
             toggle.onValueChanged.AddListener(on => player[IsChecked] = new JSONData(on));
         }
     }
