@@ -46,12 +46,13 @@ public sealed class MatchmakingPainter(GlyphFont font)
     {
         var c = Cloth(560, 220);
         int[] rack = [1, 9, 2, 10, 8, 3, 11, 7, 14, 4, 5, 13, 15, 6, 12];
-        const int ball = 40;
+        // Touching balls: the rows 0.87 of a ball apart, the balls of a row one ball apart.
+        const int ball = 36;
         int at = 0;
         for (int row = 0; row < 5; row++)
             for (int k = 0; k <= row; k++)
             {
-                int cx = 300 + row * 35, cy = 110 + (k * 2 - row) * 21;
+                int cx = 330 + row * 31, cy = 110 + (k * 2 - row) * 18;
                 c.Draw(_balls.Icon(rack[at++], ball), cx - ball / 2, cy - ball / 2);
             }
         c.Draw(_balls.Icon(0, ball), 90 - ball / 2, 110 - ball / 2);
@@ -83,9 +84,9 @@ public sealed class MatchmakingPainter(GlyphFont font)
         for (int i = 0; i < hand.Length; i++)
         {
             int cx = 100 + i * 120;
-            c.Draw(_cards.Face(hand[i].Rank, hand[i].Suit), cx - CardPainter.Width / 2, 8);
-            c.Draw(_balls.Icon(hand[i].Rank, ball), cx - ball / 2, 150);
-            c.Fill((x, y) => Sdf.Segment(x, y, cx, 136, cx, 148, 2f), Rgba.White.WithAlpha(0.7f));
+            c.Draw(_cards.Face(hand[i].Rank, hand[i].Suit), cx - CardPainter.Width / 2, 20);
+            c.Draw(_balls.Icon(hand[i].Rank, ball), cx - ball / 2, 162);
+            c.Fill((x, y) => Sdf.Segment(x, y, cx, 153, cx, 161, 2f), Rgba.White.WithAlpha(0.7f));
         }
         return c;
     }

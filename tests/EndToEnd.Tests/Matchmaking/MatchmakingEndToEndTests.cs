@@ -155,10 +155,10 @@ public sealed class MatchmakingEndToEndTests : IDisposable
         Assert.Equal(200, rival.Ask(Routes.LobbyRegisterInvitation, new JSONObject { ["gid"] = 10 })["code"].AsInt);
         Searching screen = TapCentredStake(lobby);
 
-        _h.Click(Wait + "btnOpen");
+        _h.Click(Wait + "Searching/btnOpen");
         Searching.PanelInvite panel = screen.panelInvite!;
         _h.Pump(() => panel.data.Count == 1 && _h.Host.Find(Wait + "PanelInvite/listView/Content/0") is { ActiveSelf: true }, "the invitable player listed");
-        Assert.False(screen.Object.Find("btnOpen")!.ActiveSelf);
+        Assert.False(screen.Object.Find("Searching/btnOpen")!.ActiveSelf);
         Assert.Equal("Đối thủ", _h.Host.Get(Wait + "PanelInvite/listView/Content/0/txtNickname").GetComponent<Text>()!.text);
         _h.Click(Wait + "PanelInvite/listView/Content/0/toggle");
         Assert.True(panel.data[0]["isChecked"].AsBool);
