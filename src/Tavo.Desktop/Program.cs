@@ -3,14 +3,19 @@ using Engine.Resources;
 
 namespace Tavo.Desktop;
 
-/// <summary>Opens the window on the loading screen, which opens the login scene and with it the shell.</summary>
+/// <summary>
+/// Opens the window on the loading screen, which opens the login scene and with it the shell. With
+/// <c>--table-sandbox</c> it opens the table screen's local sandbox instead, which needs no server.
+/// </summary>
 public static class Program
 {
-    public static int Main()
+    public const string TableSandboxOption = "--table-sandbox";
+
+    public static int Main(string[] args)
     {
         try
         {
-            using RaylibWindow window = Open();
+            using RaylibWindow window = Open(args.Contains(TableSandboxOption));
             window.Run();
             return 0;
         }
@@ -21,8 +26,8 @@ public static class Program
         }
     }
 
-    /// <summary>The window with the client set up and the loading screen on its way: what <see cref="Main"/> runs (the start-up benchmark too).</summary>
-    public static RaylibWindow Open()
+    /// <summary>The window with the client set up and the loading screen (or the sandbox) on its way: what <see cref="Main"/> runs (the start-up benchmark too).</summary>
+    public static RaylibWindow Open(bool tableSandbox = false)
     {
         var window = new RaylibWindow("Tavo", resources: DiskResourceStore.ForProgram(), starting: host =>
         {
@@ -32,7 +37,15 @@ public static class Program
         });
         try
         {
-            window.Host.Scenes.Load(TavoScenes.Entry);
+            if (tableSandbox)
+            {
+                TavoNormal.BilliardController.RunningScene = TavoNormal.BilliardController.Scene.Play;
+                window.Host.Scenes.Load(TavoScenes.TableSandbox);
+            }
+            else
+            {
+                window.Host.Scenes.Load(TavoScenes.Entry);
+            }
             return window;
         }
         catch

@@ -1,13 +1,7 @@
 using Engine.Drawing;
 using Engine.Raylib;
-using Engine.Resources;
-using Engine.Scenes;
-using LocalServer;
 using Tavo;
 using Tavo.Common;
-using Tavo.Networks;
-using Tavo.TavoNormal;
-using TestSupport;
 using LobbyController = Tavo.Lobby.LobbyController;
 using ModeLobby = Tavo.TavoNormal.Lobby;
 
@@ -19,8 +13,6 @@ namespace Smoke.Tests;
 /// </summary>
 public class LobbySmokeTests
 {
-    private const int MaxFrames = 1200;
-
     [Fact]
     public void The_lobby_and_each_modes_lobby_render_with_the_servers_data_in_both_languages()
     {
@@ -42,75 +34,26 @@ public class LobbySmokeTests
 
     private static void Walk(string language, List<string> shots)
     {
-        string data = Path.Combine(TestDataFolder.Path, "lobby-smoke-" + language);
-        ServerOptions keys = ServerOptions.FromBuildSettings(BuildSettings.Current, data);
-        using var server = new GameServer(new ServerOptions
-        {
-            DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = -1,
-            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
-        });
-        using var settings = new ServerSettings("127.0.0.1", server.UdpPort, webSocket: false);
-        server.Core.Accounts.Register("khach_sanh", "bi-so-8!", language);
-        long userId = server.Core.Accounts.FindByUsername("khach_sanh")!.UserId;
-        server.Core.Accounts.Update(userId, a => { a.Nickname = "Cơ Thủ Tám"; a.Avatar = "avatar_3"; });
-        SPUtils.SetLanguage(language);
-        SPUtils.SetLoginUsername("khach_sanh");
-        SPUtils.SetLoginPassword("bi-so-8!");
-        SPUtils.SetIsRated(true);
-        Tavo.Login.LoginController.ResetProcessState();
-        BilliardController.ResetProcessState();
-        LobbyController.ResetProcessState();
-        Configs.Login.Clear(true);
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        try
-        {
-            using var window = new RaylibWindow("Tavo lobby", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            RunUntil(window, () => LobbyController.Instance is { } lobby && lobby.strMarquee != LanguageManager.Instance.GetText(LobbyController.WelcomeText)
-                && Configs.Login.ListTable != null && lobby.txtCoin!.text != "0", "the lobby with its data");
-            Run(window, 60);
-            Shoot(window, $"lobby-{language}.png", shots);
+        using LobbyWindow lobby = LobbyWindow.Open("lobby-smoke", language);
+        RaylibWindow window = lobby.Window;
+        lobby.Run(60);
+        Shoot(window, $"lobby-{language}.png", shots);
 
-            foreach ((string mode, Action open) in new (string, Action)[]
-            {
-                ("8ball", () => LobbyController.Instance!.ActPlay8Ball()),
-                ("point", () => LobbyController.Instance!.ActPlayPoint()),
-                ("card", () => LobbyController.Instance!.ActPlay7Card()),
-            })
-            {
-                open();
-                RunUntil(window, () => ModeLobby.Instance is { Object.ActiveInHierarchy: true, scrollInfinity.Object.ActiveSelf: true }, $"the {mode} lobby");
-                Run(window, 40);
-                Shoot(window, $"lobby-mode-{mode}-{language}.png", shots);
-                ModeLobby.Instance!.ActBack();
-                RunUntil(window, () => LobbyController.Instance != null && ModeLobby.Instance == null, "back in the lobby");
-                Run(window, 10);
-            }
-            foreach (Scene scene in new[] { window.Host.Scenes.Active, window.Host.Scenes.Persistent })
-                foreach (SceneObject root in scene.Roots.ToArray())
-                    SceneObject.DestroyImmediate(root);
+        foreach ((string mode, Action open) in new (string, Action)[]
+        {
+            ("8ball", () => LobbyController.Instance!.ActPlay8Ball()),
+            ("point", () => LobbyController.Instance!.ActPlayPoint()),
+            ("card", () => LobbyController.Instance!.ActPlay7Card()),
+        })
+        {
+            open();
+            lobby.RunUntil(() => ModeLobby.Instance is { Object.ActiveInHierarchy: true, scrollInfinity.Object.ActiveSelf: true }, $"the {mode} lobby");
+            lobby.Run(40);
+            Shoot(window, $"lobby-mode-{mode}-{language}.png", shots);
+            ModeLobby.Instance!.ActBack();
+            lobby.RunUntil(() => LobbyController.Instance != null && ModeLobby.Instance == null, "back in the lobby");
+            lobby.Run(10);
         }
-        finally
-        {
-            PopupShell.Reset();
-            ServiceShell.Reset();
-            Configs.Login.Clear(true);
-            SPUtils.SetLoginPassword("");
-            SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        }
-    }
-
-    private static void RunUntil(RaylibWindow window, Func<bool> condition, string what)
-    {
-        for (int i = 0; i < MaxFrames && !condition(); i++) window.Host.RunFrame();
-        Assert.True(condition(), $"not {what} after {MaxFrames} frames");
-    }
-
-    private static void Run(RaylibWindow window, int frames)
-    {
-        for (int i = 0; i < frames; i++) window.Host.RunFrame();
     }
 
     private static void Shoot(RaylibWindow window, string name, List<string> shots)

@@ -18,7 +18,13 @@ internal sealed class X11Requests : IDisposable
 
     public X11Requests()
     {
-        _display = XOpenDisplay(IntPtr.Zero);
+        // A busy Xvfb (every test project runs beside the window tests) now and then refuses a
+        // connection for a moment; a few tries over a second ride that out.
+        for (int attempt = 0; attempt < 20 && _display == IntPtr.Zero; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(50);
+            _display = XOpenDisplay(IntPtr.Zero);
+        }
         if (_display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display named by DISPLAY");
     }
 

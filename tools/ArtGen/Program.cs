@@ -92,6 +92,15 @@ UiPainter.Spinner(128, 10, Rgba.White).Save(Sprite("ui/spinner"));
 UiPainter.Arrow(64, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_target"));
 UiPainter.Ring(72, 6, Rgba.Hex("f5c12a")).Save(Sprite("ui/pocket_marker"));
 ui.Logo().Save(Sprite("ui/logo"));
+ShotInputPainter.PowerTrack(true).Save(Sprite("ui/power_track_on"));
+ShotInputPainter.PowerTrack(false).Save(Sprite("ui/power_track_off"));
+ShotInputPainter.PowerKnob().Save(Sprite("ui/power_knob"));
+ShotInputPainter.Ruler().Save(Sprite("ui/ruler"));
+ShotInputPainter.SpinDisc(330).Save(Sprite("ui/spin_disc"));
+ShotInputPainter.SpinDisc(72).Save(Sprite("ui/spin_disc_small"));
+ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
+ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
+ShotInputPainter.DragArea(233, 467).Save(Sprite("ui/drag_area"));
 
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);

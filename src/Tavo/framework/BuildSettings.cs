@@ -34,6 +34,9 @@ public sealed class BuildSettings
     [JsonPropertyName("adsSecondaryAppId")] public string AdsSecondaryAppId { get; init; } = "";
     [JsonPropertyName("pushAppId")] public string PushAppId { get; init; } = "";
     [JsonPropertyName("socialAppId")] public string SocialAppId { get; init; } = "";
+
+    /// <summary>The host of the social network's profile pictures ("https://HOST/{id}/picture").</summary>
+    [JsonPropertyName("socialPictureHost")] public string SocialPictureHost { get; init; } = "graph.facebook.com";
     [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; init; } = "";
     [JsonPropertyName("storeSigningKey")] public string StoreSigningKey { get; init; } = "";
 

@@ -31,8 +31,8 @@ public sealed class BilliardController : Component
     /// <summary>The router of the loaded billiards scene; none outside it.</summary>
     public static BilliardController? instance;
 
-    /// <summary>The table screen's object; the screen itself comes with the table issue.</summary>
-    public SceneObject? play;
+    /// <summary>The table screen.</summary>
+    public Play? play;
 
     /// <summary>Parent of the per-mode lobby, the matchmaking wait and the challenge and tournament screens.</summary>
     public Transform? UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.World;
+using Ruxo.UITween;
 
 namespace Tavo;
 
@@ -39,7 +40,8 @@ public sealed class BallObject : Component
 
         Physics.Body body = ballUserData.body;
         Vector2 position = body.Position;
-        Transform.LocalPosition = new Vector3(position.X / PlayConfigs.PhysicsScale, position.Y / PlayConfigs.PhysicsScale, 0f);
+        // A UI ball view is placed by its rectangle; this sets where its pivot sits in the parent.
+        TransformPositions.SetLocal(Transform, new Vector3(position.X / PlayConfigs.PhysicsScale, position.Y / PlayConfigs.PhysicsScale, 0f));
 
         if (ballUserData.pocket != null && isRotationBall)
         {

@@ -31,7 +31,8 @@ public sealed class WebLimitsTests : IDisposable
                 MaxConnections = MaxConnections,
                 HeadersTimeout = TimeSpan.FromSeconds(1),
                 BodyGracePeriod = TimeSpan.FromSeconds(2),
-                WebSocketIdleTimeout = TimeSpan.FromSeconds(1),
+                // Long enough for a whole 4 MiB message to arrive on a loaded machine.
+                WebSocketIdleTimeout = TimeSpan.FromSeconds(3),
             },
         });
     }

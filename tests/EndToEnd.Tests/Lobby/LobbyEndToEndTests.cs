@@ -167,7 +167,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Pump(() => !lobby.Object.ActiveSelf, "the mode lobby hidden for the table");
 
         Assert.False(App.Instance.IsLoadingShown);
-        Assert.Contains("table screen is not built yet; skipped show", _log.Sink.Text);
+        Assert.True(BilliardController.instance!.play!.Object.ActiveSelf, "the table screen is not shown");
         Assert.Equal((int)GameId.BILLIARDSCORE, H.Server.Core.Matches.TableOf(UserId)!.GameId);
     }
 
@@ -200,7 +200,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         h.WaitForScene(TavoScenes.Tavo8Ball);
         Assert.True(BilliardController.IS_RECONNECT);
         Assert.Equal((mode, tableId), (BilliardController.MODE, BilliardController.TABLE_ID));
-        h.Pump(() => _log.Sink.Text.Contains("table screen is not built yet; skipped show"), "the router asked for the table screen");
+        h.Pump(() => BilliardController.instance?.play is { Object.ActiveSelf: true }, "the table screen shown");
         Assert.Null(ModeLobby.Instance);
     }
 

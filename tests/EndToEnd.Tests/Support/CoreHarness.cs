@@ -55,6 +55,14 @@ public sealed class CoreHarness : IDisposable
         return reply[1];
     }
 
+    /// <summary>Another session of the same server, logged in as <paramref name="userId"/> when given.</summary>
+    public CoreConnection Connect(long? userId = null)
+    {
+        var connection = new CoreConnection(Core);
+        connection.Session.UserId = userId;
+        return connection;
+    }
+
     public void Notify(string route, JSONNode? payload = null) =>
         Handled(Core.Dispatch(Session, Frame(new JSONData(0), payload ?? JSONData.NullValue, route)));
 

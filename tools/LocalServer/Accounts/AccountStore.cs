@@ -97,18 +97,34 @@ public sealed class AccountStore(Database database, PasswordHasher hasher, int n
         return (account, password);
     }
 
-    public NicknameOutcome SetNickname(long userId, string nickname)
+    public NicknameOutcome SetNickname(long userId, string nickname) => SetProfile(userId, nickname, "");
+
+    /// <summary>
+    /// Sets the nickname and the avatar identifier in one transaction; an empty one stays as it is
+    /// (the avatar chooser sends only the avatar). Both empty is an invalid nickname.
+    /// </summary>
+    public NicknameOutcome SetProfile(long userId, string nickname, string avatar)
     {
-        if (!AccountRules.IsValidNickname(nickname))
-            return NicknameOutcome.Invalid;
+        if (nickname.Length > 0 || avatar.Length == 0)
+        {
+            if (!AccountRules.IsValidNickname(nickname))
+                return NicknameOutcome.Invalid;
+        }
+        if (avatar.Length > 0 && !AccountRules.IsValidAvatar(avatar))
+            return NicknameOutcome.InvalidAvatar;
         string key = NicknameKey(nickname);
         return database.Write(write =>
         {
             if (Find(write, userId) is null)
                 return NicknameOutcome.NoSuchAccount;
-            if (write.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname_key = @key AND user_id <> @userId", new { key, userId }) > 0)
-                return NicknameOutcome.Taken;
-            write.Execute("UPDATE accounts SET nickname = @nickname, nickname_key = @key WHERE user_id = @userId", new { nickname, key, userId });
+            if (nickname.Length > 0)
+            {
+                if (write.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname_key = @key AND user_id <> @userId", new { key, userId }) > 0)
+                    return NicknameOutcome.Taken;
+                write.Execute("UPDATE accounts SET nickname = @nickname, nickname_key = @key WHERE user_id = @userId", new { nickname, key, userId });
+            }
+            if (avatar.Length > 0)
+                write.Execute("UPDATE accounts SET avatar = @avatar WHERE user_id = @userId", new { avatar, userId });
             return NicknameOutcome.Changed;
         });
     }

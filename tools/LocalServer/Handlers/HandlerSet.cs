@@ -1,6 +1,8 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Match.RouteHandlers;
+using LocalServer.Social;
+using LocalServer.Social.Handlers;
 
 namespace LocalServer.Handlers;
 
@@ -11,6 +13,7 @@ public static class HandlerSet
     {
         ServerOptions options = core.Options;
         AccountStore accounts = core.Accounts;
+        var social = new SocialServer(core, new PlayersCalendar(TimeSpan.FromHours(core.Catalogue.OnlineGifts.DayStartsUtcOffsetHours)));
         return
         [
             new PingHandler(core.Clock),
@@ -29,6 +32,13 @@ public static class HandlerSet
             new GameChatHandler(core.Matches),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
+            new ProfileHandler(social, core.Catalogue.Stakes),
+            new FriendActionHandler(social),
+            new FriendListHandler(social),
+            new PlayerSearchHandler(social),
+            new FriendRequestsHandler(social),
+            new ChatHandler(social),
+            .. LeaderboardHandler.All(social),
         ];
     }
 }

@@ -5,7 +5,7 @@ using Tavo.Networks;
 
 namespace LocalServer.Handlers;
 
-/// <summary>"ATH4": sets the logged-in account's nickname; the reply carries the balances.</summary>
+/// <summary>"ATH4": sets the logged-in account's nickname and avatar (an empty one stays as it is); the reply carries the balances.</summary>
 public sealed class NicknameHandler(AccountStore accounts) : IHandler
 {
     public string Route => "ATH4";
@@ -15,8 +15,10 @@ public sealed class NicknameHandler(AccountStore accounts) : IHandler
         string language = request.Session.Language;
         if (request.Session.UserId is not long userId)
             return AccountReplies.Error(Route, ServerTexts.NotLoggedIn.In(language));
-        string nickname = new CodedFields(request.Payload).Text(ATH_ParameterCode.Nickname).Trim();
-        switch (accounts.SetNickname(userId, nickname))
+        var fields = new CodedFields(request.Payload);
+        string nickname = fields.Text(ATH_ParameterCode.Nickname).Trim();
+        string avatar = fields.Text(ATH_ParameterCode.Avatar).Trim();
+        switch (accounts.SetProfile(userId, nickname, avatar))
         {
             case NicknameOutcome.Changed:
                 Account account = accounts.Find(userId)!;
@@ -25,6 +27,8 @@ public sealed class NicknameHandler(AccountStore accounts) : IHandler
                 return AccountReplies.Error(Route, ServerTexts.NicknameTaken.In(language));
             case NicknameOutcome.Invalid:
                 return AccountReplies.Error(Route, ServerTexts.NicknameLength.In(language));
+            case NicknameOutcome.InvalidAvatar:
+                return AccountReplies.Error(Route, ServerTexts.BadAvatar.In(language));
             default:
                 return AccountReplies.Error(Route, ServerTexts.NotLoggedIn.In(language));
         }

@@ -1,6 +1,7 @@
 using LocalServer.Catalogue;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
+using LocalServer.Social;
 using LocalServer.Store;
 using LocalServer.Texts;
 using Tavo.Networks;
@@ -21,6 +22,8 @@ public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, St
         alarm.Arm(request.Session, rewardTime);
         var dot = new JSONObject();
         dot.Add("onl_gift", new JSONData(rewardTime == 0));
+        JSONObject social = database.Read(read => SocialDots.Of(read, userId));
+        foreach (string key in social.Keys) dot.Add(key, social[key]);
         return new ATH7_Response(null)
         {
             ErrorCode = 0,

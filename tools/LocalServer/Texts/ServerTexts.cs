@@ -23,6 +23,21 @@ public static class ServerTexts
     public static readonly ServerText NicknameTaken = new("Tên hiển thị đã được sử dụng.", "That display name is already in use.");
     public static readonly ServerText NicknameChanged = new("Cập nhật thông tin thành công.", "Your details were updated.");
 
+    public static readonly ServerText PlayerNotFound = new("Người chơi không tồn tại.", "That player does not exist.");
+    public static readonly ServerText FriendRequestSent = new("Đã gửi lời mời kết bạn.", "Friend request sent.");
+    public static readonly ServerText FriendAccepted = new("Kết bạn thành công.", "You are friends now.");
+    public static readonly ServerText FriendRemoved = new("Đã hủy kết bạn.", "Friendship ended.");
+    public static readonly ServerText FriendRequestDenied = new("Đã từ chối lời mời kết bạn.", "Friend request declined.");
+    public static readonly ServerText FriendSelf = new("Bạn không thể kết bạn với chính mình.", "You cannot befriend yourself.");
+    public static readonly ServerText AlreadyFriends = new("Hai bạn đã là bạn bè rồi.", "You are already friends.");
+    public static readonly ServerText AlreadyRequested = new("Bạn đã gửi lời mời kết bạn rồi.", "You have already sent a friend request.");
+    public static readonly ServerText NoFriendRequest = new("Lời mời kết bạn không còn nữa.", "That friend request is no longer there.");
+    public static readonly ServerText NothingToRemove = new("Hai bạn chưa là bạn bè.", "You are not friends.");
+    public static readonly ServerText ChatNotFriends = new("Chỉ có thể nhắn tin với bạn bè.", "You can only message your friends.");
+    public static readonly ServerText ChatLength = new("Tin nhắn dài tối đa 200 ký tự.", "A message can be at most 200 characters long.");
+    public static readonly ServerText StarterCue = new("Gậy cơ", "Cue");
+    public static readonly ServerText BadAvatar = new("Ảnh đại diện không hợp lệ.", "That picture cannot be used.");
+
     public static readonly ServerText PurchaseCredited = new("Nạp thành công.", "Purchase complete.");
     public static readonly ServerText PurchaseInvalid = new("Giao dịch không hợp lệ.", "The purchase is not valid.");
     public static readonly ServerText PurchaseBadSignature = new("Chữ ký giao dịch không hợp lệ.", "The purchase signature is not valid.");

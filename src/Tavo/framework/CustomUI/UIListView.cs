@@ -12,7 +12,9 @@ namespace Tavo.CustomUI;
 /// them to data rows as the list scrolls. The content's children are the row template (child 0,
 /// hidden) and then the row objects in display order; rows are made from the template and hidden,
 /// never destroyed, when not needed. The scroll position is the content's anchored y: 0 shows the
-/// first row. Main thread.
+/// first row. A list that scrolls only horizontally lays its rows out from left to right instead
+/// (a strip): the data source's top and bottom paddings then lead and trail, its item height is a
+/// row's width, and the scroll position is the content's anchored x, negated. Main thread.
 /// </summary>
 public class UIListView : ScrollView
 {
@@ -60,12 +62,12 @@ public class UIListView : ScrollView
 
         foreach (SceneObject child in box.Object.Children) child.SetActive(false);
 
-        float height = source.paddingTop + source.paddingBottom + source.spacing * (count - 1) + source.itemHeight * count;
-        box.Size = new Vector2(box.Size.X, Math.Max(0f, height));
+        float height = Math.Max(0f, source.paddingTop + source.paddingBottom + source.spacing * (count - 1) + source.itemHeight * count);
+        box.Size = Across ? new Vector2(height, box.Size.Y) : new Vector2(box.Size.X, height);
 
         float viewHeight = ViewHeight;
-        float endPosition = Math.Max(0f, box.Size.Y - viewHeight);
-        if (box.AnchoredPosition.Y > endPosition) box.AnchoredPosition = box.AnchoredPosition with { Y = endPosition };
+        float endPosition = Math.Max(0f, height - viewHeight);
+        if (Along(box.AnchoredPosition) > endPosition) box.AnchoredPosition = WithAlong(box.AnchoredPosition, endPosition);
 
         float reach = viewHeight + source.paddingTop + source.paddingBottom + 2 * source.spacing + 3 * source.itemHeight;
         if (reach >= 0) CreateRows(source, box, count, reach);
@@ -97,23 +99,39 @@ public class UIListView : ScrollView
             return;
         }
         float y = source.itemHeight * idx + source.spacing * (idx - 1) + source.paddingTop + source.paddingBottom
-            - RectTransform!.Size.Y + source.itemHeight;
-        if (y > 0) content.AnchoredPosition = content.AnchoredPosition with { Y = y };
+            - SizeAlong(RectTransform!.Size) + source.itemHeight;
+        if (y > 0) content.AnchoredPosition = WithAlong(content.AnchoredPosition, y);
     }
 
-    private float ViewHeight => (viewport ?? RectTransform)!.Size.Y;
+    /// <summary>The rows run across (left to right): the list scrolls horizontally only.</summary>
+    private bool Across => horizontal && !vertical;
 
-    private static float RowY(UIListViewDataSource source, int index) =>
-        -(source.paddingTop + index * (source.spacing + source.itemHeight) + source.itemHeight / 2);
+    private float ViewHeight => SizeAlong((viewport ?? RectTransform)!.Size);
 
-    private static void CreateRows(UIListViewDataSource source, RectTransform box, int count, float reach)
+    private float SizeAlong(Vector2 size) => Across ? size.X : size.Y;
+
+    // How far the list is scrolled from its first row: the content moves up, or to the left for a strip.
+    private float Along(Vector2 position) => Across ? -position.X : position.Y;
+
+    private Vector2 WithAlong(Vector2 position, float along) => Across ? position with { X = -along } : position with { Y = along };
+
+    private static float RowOffset(UIListViewDataSource source, int index) =>
+        source.paddingTop + index * (source.spacing + source.itemHeight) + source.itemHeight / 2;
+
+    // A row's place in the content, whose pivot is its top left corner.
+    private Vector3 RowPosition(UIListViewDataSource source, int index, Vector3 local) => Across
+        ? local with { X = RowOffset(source, index) }
+        : local with { Y = -RowOffset(source, index) };
+
+    private void CreateRows(UIListViewDataSource source, RectTransform box, int count, float reach)
     {
         for (int i = 0; i < count; i++)
         {
             SceneObject row = FreeRow(source, box);
             row.SetActive(true);
             row.Name = i.ToString(CultureInfo.InvariantCulture);
-            TransformPositions.SetLocal(row.Transform, new Vector3(box.Size.X / 2, RowY(source, i), 0));
+            Vector3 centre = Across ? new Vector3(0, -box.Size.Y / 2, 0) : new Vector3(box.Size.X / 2, 0, 0);
+            TransformPositions.SetLocal(row.Transform, RowPosition(source, i, centre));
             if (!(source.paddingTop + source.paddingBottom + source.spacing * i + source.itemHeight * (i + 1) <= reach)) break;
         }
     }
@@ -138,7 +156,7 @@ public class UIListView : ScrollView
         ItemList<SceneObject> children = content.Object.Children;
         if (children.Count < 2) return;
 
-        float position = content.AnchoredPosition.Y;
+        float position = Along(content.AnchoredPosition);
         int first = (int)((position - source.paddingTop - source.itemHeight) / (source.spacing + source.itemHeight));
         int rows = children.Count - 1;
         if (first > source.count - rows - 1) first = source.count - rows;
@@ -150,7 +168,7 @@ public class UIListView : ScrollView
             float centre = source.paddingTop + first * (source.spacing + source.itemHeight) + source.itemHeight / 2;
             if (position > lastPosition)
             {
-                if (centre - source.itemHeight < content.Size.Y) children[1].SetAsLastSibling();
+                if (centre - source.itemHeight < SizeAlong(content.Size)) children[1].SetAsLastSibling();
             }
             else if (centre + source.itemHeight > 0) children[^1].SiblingIndex = 1;
         }
@@ -162,8 +180,7 @@ public class UIListView : ScrollView
             int index = first + k - 1;
             if (index < 0 || !row.ActiveSelf) continue;
             if (itemIndexs.TryGetValue(row, out int bound) && bound == index) continue;
-            Vector3 local = TransformPositions.GetLocal(row.Transform);
-            TransformPositions.SetLocal(row.Transform, local with { Y = RowY(source, index) });
+            TransformPositions.SetLocal(row.Transform, RowPosition(source, index, TransformPositions.GetLocal(row.Transform)));
             itemIndexs[row] = index;
             onGetItem?.Invoke(row, index);
         }

@@ -12,12 +12,12 @@ namespace Tavo;
 /// </summary>
 public static class RouteRequests
 {
-    /// <summary>Sends <paramref name="body"/> on <paramref name="route"/> through the one connection object.</summary>
+    /// <summary>Sends <paramref name="body"/> on <paramref name="route"/> through the shell's connection (the one connection object).</summary>
     public static void Send(Routes route, JSONObject body, object owner, RouteReplyRule rule,
         Action<RouteReply>? onAccepted = null, Action<RouteReply>? onRefused = null)
     {
         ArgumentNullException.ThrowIfNull(rule);
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(route), body, reply => Answer(reply, rule, onAccepted, onRefused), owner);
+        ServiceShell.RouteRequest(RouteUtils.ToIntStr(route), body, reply => Answer(reply, rule, onAccepted, onRefused), owner);
     }
 
     /// <summary>The same through <paramref name="connection"/> (the shell's own, which tests replace).</summary>

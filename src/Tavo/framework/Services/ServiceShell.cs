@@ -7,8 +7,8 @@ namespace Tavo.Common;
 
 /// <summary>
 /// What the advertising, purchase and push wrappers need from the application shell and the
-/// connection: the blocking overlay, the alert dialog, the rewards popup and coded requests (the
-/// connection object by default). The shell replaces these when it starts; the defaults keep the wrappers usable without it (an
+/// connection: the blocking overlay, the alert dialog, the rewards popup, coded and numbered-route
+/// requests (the connection object by default). The shell replaces these when it starts; the defaults keep the wrappers usable without it (an
 /// alert of their own under the popup root, no overlay, no rewards popup). Main thread.
 /// </summary>
 public static class ServiceShell
@@ -29,6 +29,9 @@ public static class ServiceShell
     /// <summary>Sends a coded message; the callback runs once on the main thread while the owner lives.</summary>
     public static Action<Message, Action<JSONNode>, object> Request { get; set; } = DefaultRequest;
 
+    /// <summary>Sends a numbered-route request (route text, body); the callback runs once on the main thread while the owner lives.</summary>
+    public static Action<string, JSONObject, Action<JSONNode>, object> RouteRequest { get; set; } = DefaultRouteRequest;
+
     /// <summary>Shows <paramref name="msg"/> in the alert dialog (translated when asked).</summary>
     public static void ShowAlert(string msg, bool useLanguageManager = true)
     {
@@ -43,6 +46,7 @@ public static class ServiceShell
         Alert = DefaultAlert;
         ShowRewards = static items => LogUtils.Log("rewards: {0} items", items.Count);
         Request = DefaultRequest;
+        RouteRequest = DefaultRouteRequest;
         _defaultAlert = null;
     }
 
@@ -57,4 +61,7 @@ public static class ServiceShell
 
     private static void DefaultRequest(Message message, Action<JSONNode> callback, object owner) =>
         NetworkClient.Instance.Request(message, callback, owner);
+
+    private static void DefaultRouteRequest(string route, JSONObject body, Action<JSONNode> callback, object owner) =>
+        NetworkClient.Instance.Request(route, body, callback, owner);
 }

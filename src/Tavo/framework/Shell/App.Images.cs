@@ -61,13 +61,13 @@ public sealed partial class App
             }));
             return;
         }
-        Sprite? named = avatars.FirstOrDefault(s => SpriteName(s) == avatarUrl);
+        Sprite? named = avatars.FirstOrDefault(s => AvatarName(s) == avatarUrl);
         if (named != null) image.sprite = named;
         else if (avatars.Count > 0) image.sprite = avatars[0];
     }
 
-    // Built-in sprites carry their resource path; the account names them by file name.
-    private static string SpriteName(Sprite sprite)
+    /// <summary>The avatar identifier of a built-in avatar picture: its file name (sprites carry their resource path).</summary>
+    public static string AvatarName(Sprite sprite)
     {
         int slash = sprite.Name.LastIndexOf('/');
         return slash < 0 ? sprite.Name : sprite.Name[(slash + 1)..];

@@ -77,6 +77,7 @@ public sealed partial class App : Component
         ServiceShell.Alert = () => alertDialog;
         ServiceShell.ShowRewards = ShowRewards;
         ServiceShell.Request = (message, callback, owner) => _connection?.Request(message, callback, owner);
+        ServiceShell.RouteRequest = (route, body, callback, owner) => _connection?.Request(route, body, callback, owner);
     }
 
     protected override void Start()

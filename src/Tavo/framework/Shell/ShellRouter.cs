@@ -41,11 +41,11 @@ public static class ShellRouter
     // ---- the billiards scene
 
     /// <summary>Whether the table screen of the loaded scene is the local sandbox (its debug switch).</summary>
-    public static bool IsTableSandbox() => false;
+    public static bool IsTableSandbox() => BilliardController.instance?.play is { isDebug: true };
 
-    public static void ShowTable() => NotBuilt("table screen", "show");
+    public static void ShowTable() => BilliardController.instance?.play?.Show();
 
-    public static void HideTable() => NotBuilt("table screen", "hide");
+    public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
     public static void ShowSearching(long bet, long targetUserId) => Searching.Show(bet, targetUserId);
 
@@ -61,11 +61,11 @@ public static class ShellRouter
 
     public static void ShowLevelUp() => NotBuilt("level-up dialog", "");
 
-    public static void ShowOwnProfile(Transform? parent) => NotBuilt("profile popup", "");
+    public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
 
     public static void ShowBag(Transform? parent) => NotBuilt("bag", "");
 
-    public static void ShowLeaderboards(Transform? parent) => NotBuilt("leaderboards", "");
+    public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
 
     public static void ShowLuckyWheel(Transform? parent) => NotBuilt("lucky wheel", "");
 
@@ -88,7 +88,7 @@ public static class ShellRouter
 
     public static void ShowDailyMissions() => NotBuilt("daily missions", "");
 
-    public static void ShowFriends() => NotBuilt("friends popup", "");
+    public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
     public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
 

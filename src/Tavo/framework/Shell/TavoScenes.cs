@@ -17,10 +17,13 @@ public static class TavoScenes
     public const string Tutorial = "Tutorial";
     public const string Tavo8Ball = "Tavo8Ball";
 
+    /// <summary>The billiards scene with the table screen as the local sandbox: aim and shoot without a server.</summary>
+    public const string TableSandbox = "TableSandbox";
+
     public const string ShellTemplate = "tavo/prefabs/Shell/App";
     public const string SceneTemplateFolder = "tavo/prefabs/Scenes/";
 
-    public static readonly IReadOnlyList<string> All = [Entry, Login, Lobby, Tutorial, Tavo8Ball];
+    public static readonly IReadOnlyList<string> All = [Entry, Login, Lobby, Tutorial, Tavo8Ball, TableSandbox];
 
     /// <summary>Registers the client's component types and every scene on <paramref name="host"/>.</summary>
     public static void Register(EngineHost host)

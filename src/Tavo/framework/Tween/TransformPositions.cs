@@ -30,6 +30,12 @@ internal static class TransformPositions
         rect.LocalPosition = rect.LocalPosition with { Z = position.Z };
     }
 
+    /// <summary>Moves the local position along x only.</summary>
+    public static void SetLocalX(Transform transform, float x) => SetLocal(transform, GetLocal(transform) with { X = x });
+
+    /// <summary>Moves the local position along y only.</summary>
+    public static void SetLocalY(Transform transform, float y) => SetLocal(transform, GetLocal(transform) with { Y = y });
+
     /// <summary>The world position: the canvas-space pivot for a UI object, the transformed origin otherwise.</summary>
     public static Vector3 GetWorld(Transform transform)
     {

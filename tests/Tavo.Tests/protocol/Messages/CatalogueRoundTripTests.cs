@@ -26,7 +26,7 @@ public sealed class CatalogueRoundTripTests
     [InlineData("ATH7_Response", "[]", "[40,{},41,'',42,{},34,2,39,{},45,0,46,0,47,0,57,'',B]")]
     [InlineData("ATH7_Response", "[40,{'msg':true},34,1,46,12,57,'unity']", "[40,{'msg':true},41,'',42,{},34,1,39,{},45,0,46,12,47,0,57,'unity',B]")]
     [InlineData("ATH8_Response", "[18,'x',15,[1,2,3]]", "[18,'x',15,[1,2,3],B]")]
-    [InlineData("ATH11_Response", "[]", "[28,null,52,null,39,null,24,null,19,null,17,-1,16,-1,61,0,42,null,60,false,B]")]
+    [InlineData("ATH11_Response", "[]", "[28,null,52,null,39,null,24,null,19,null,17,-1,16,-1,61,0,42,null,60,false,22,'',B]")]
     [InlineData("ATH14_Response", "[]", "[48,[],49,0,53,-1,15,'',B]")]
     [InlineData("ATH16_Request", "[]", "[51,0,54,0,50,'',B]")]
     [InlineData("ATH16_Response", "[50,[{'id':'q1'}],42,{'advCoin':1}]", "[17,-1,16,-1,50,[{'id':'q1'}],42,{'advCoin':1},B]")]
