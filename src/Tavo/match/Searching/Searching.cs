@@ -22,9 +22,10 @@ public sealed partial class Searching : Component
     public const string VersusAnimation = "VS";
     public const string CounterFormat = "- {0} -";
 
-    public Player? mePlayer;
-    public Player? otherPlayer;
-    public Player? searchingPlayer;
+    /// <summary>The player's card ("Me"), the opponent's ("Other") and the searching place ("Finding"), children of the screen.</summary>
+    [NotCopied] public Player? mePlayer;
+    [NotCopied] public Player? otherPlayer;
+    [NotCopied] public Player? searchingPlayer;
     public SceneObject? btnBack;
     public SceneObject? searching;
     public Text? txtTime;
@@ -65,6 +66,13 @@ public sealed partial class Searching : Component
     /// <summary>The back button: gives the search up. Refused, the search goes on.</summary>
     public void ActBack() =>
         RouteRequests.Send(Routes.LobbyMatchMakingCancel, GameIdBody(), this, RouteReplyRule.Toast, onAccepted: _ => BackToLobby());
+
+    protected override void Awake()
+    {
+        mePlayer = Player.Of(Object, "Me");
+        otherPlayer = Player.Of(Object, "Other");
+        searchingPlayer = Player.Of(Object, "Finding");
+    }
 
     protected override void OnEnable()
     {
