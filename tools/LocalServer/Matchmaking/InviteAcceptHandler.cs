@@ -1,3 +1,4 @@
+using Engine.Services;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Match;
@@ -23,11 +24,15 @@ public sealed class InviteAcceptHandler(MatchmakingRequests requests, Matchmaker
         if (!MatchmakingRequests.TryLong(request.Payload, "target", 0, out long inviter)
             || !MatchmakingRequests.TryLong(request.Payload, "blind", 0, out long blind)
             || !invitations.Take(inviter, account.UserId, (int)kind, blind))
+        {
+            Log.Info($"Matchmaking: {account.UserId} accepts an invitation of {inviter} that is not there");
             return MatchmakingRequests.Refuse(MatchmakingRequests.Gone, ServerTexts.InvitationExpired, request);
+        }
         if (requests.StakeOf(kind, blind) is not { } stake || account.Cash < stake.Ticket)
             return MatchmakingRequests.Refuse(MatchmakingRequests.NotEnoughCoins, ServerTexts.NotEnoughCoinsToPlay, request);
         if (!pushes.IsOnline(inviter) || requests.IsSeated(inviter))
             return MatchmakingRequests.Refuse(MatchmakingRequests.Busy, ServerTexts.InviterBusy, request);
+        Log.Info($"Matchmaking: {account.UserId} accepts {inviter}'s invitation to {kind} at {blind}");
         matchmaker.Withdraw(inviter);
         pushes.Push(inviter, Route, MatchmakingPayloads.Accepted((int)kind, blind, account.UserId));
         return RouteReplies.Ok();

@@ -1,3 +1,4 @@
+using Engine.Services;
 using LocalServer.Dispatching;
 using LocalServer.Handlers;
 using LocalServer.Match;
@@ -30,6 +31,7 @@ public sealed class InviteHandler(MatchmakingRequests requests, Matchmaker match
             return MatchmakingRequests.Refuse(MatchmakingRequests.Busy, ServerTexts.PlayerBusy, request);
         if (invited.Cash < stake.Ticket) return MatchmakingRequests.Refuse(MatchmakingRequests.NotEnoughCoins, ServerTexts.InvitedCannotPay, request);
         invitations.Add(account.UserId, target, (int)kind, blind);
+        Log.Info($"Matchmaking: {account.UserId} invites {target} to {kind} at {blind}");
         pushes.Push(target, Route, MatchmakingPayloads.Invitation((int)kind, blind, account.UserId, account.Nickname));
         return RouteReplies.Ok(msg: ServerTexts.InvitationSent.In(request.Session.Language));
     }

@@ -4,7 +4,7 @@ namespace LocalServer.Matchmaking;
 public sealed record MatchmakingSettings
 {
     /// <summary>A search at a stake that nobody else searches at gets the bot after this long.</summary>
-    public long BotWaitMs { get; init; } = 6_000;
+    public long BotWaitMs { get; init; } = 12_000;
 
     /// <summary>A search for one player (an accepted invitation) ends when that player has not searched for the other within this long.</summary>
     public long TargetWaitMs { get; init; } = 30_000;
