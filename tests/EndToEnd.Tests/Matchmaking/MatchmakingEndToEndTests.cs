@@ -90,6 +90,8 @@ public sealed class MatchmakingEndToEndTests : IDisposable
         Assert.False(screen.btnBack!.ActiveSelf);
         Assert.False(screen.txtTime!.Object.ActiveSelf);
         Assert.Equal(0, screen.startTime);
+        // The table screen is open beneath, the wait screen over it until the new game.
+        Assert.True(BilliardController.instance!.play!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -236,6 +238,6 @@ public sealed class MatchmakingEndToEndTests : IDisposable
 
         _h.Pump(() => !create.IsOpen && TableOf(UserId) != null, "the table created and the popup gone");
         Assert.Equal((11, 2500L), (TableOf(UserId)!.GameId, TableOf(UserId)!.Stake));
-        _h.Pump(() => !ModeLobby.Instance!.Object.ActiveSelf, "the mode's lobby hidden for the table");
+        _h.Pump(() => !ModeLobby.Instance!.Object.ActiveSelf && BilliardController.instance!.play!.Object.ActiveSelf, "the table screen instead of the mode's lobby");
     }
 }
