@@ -1,13 +1,10 @@
-using Engine.Raylib;
-using Engine.Resources;
-using Engine.Scenes;
 using LocalServer;
 using LocalServer.Hosting;
+using LocalServer.Matchmaking;
 using Tavo;
 using Tavo.Common;
 using Tavo.Networks;
 using Tavo.TavoNormal;
-using TestSupport;
 using static Tavo.Configs.App;
 using LobbyController = Tavo.Lobby.LobbyController;
 using ModeLobby = Tavo.TavoNormal.Lobby;
@@ -23,8 +20,6 @@ namespace Smoke.Tests;
 /// </summary>
 public class MatchmakingSmokeTests
 {
-    private const int MaxFrames = 1200;
-
     [Fact]
     public void The_matchmaking_screens_render_with_the_servers_data_in_both_languages()
     {
@@ -39,123 +34,71 @@ public class MatchmakingSmokeTests
 
     private static void Walk(string language)
     {
-        string data = Path.Combine(TestDataFolder.Path, "matchmaking-smoke-" + language);
-        ServerOptions keys = ServerOptions.FromBuildSettings(BuildSettings.Current, data);
-        using var server = new GameServer(new ServerOptions
+        SideSession? mai = null, bao = null;
+        using LobbyWindow lobby = LobbyWindow.Open("matchmaking-smoke", language, (server, _) =>
         {
-            DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = -1,
-            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
-            PasswordHasher = new LocalServer.Accounts.PasswordHasher(iterations: 1_000),
-            Matchmaking = new LocalServer.Matchmaking.MatchmakingSettings { BotWaitMs = 600_000 },
-        });
-        using var settings = new ServerSettings("127.0.0.1", server.UdpPort, webSocket: false);
-        long userId = Account(server, "khach_ghep", "Cơ Thủ Tám", "avatar_3", language);
-        var mai = new SideSession(server, Account(server, "mai_anh", "Mai Anh", "avatar_5", language), "mai_anh", language);
-        var bao = new SideSession(server, Account(server, "quoc_bao", "Quốc Bảo <b>9</b>", "avatar_2", language), "quoc_bao", language);
-        server.Core.Lobby.Presence.Register(mai.Session, mai.UserId, (int)GameId.BILLIARD8);
-        server.Core.Lobby.Presence.Register(bao.Session, bao.UserId, (int)GameId.BILLIARD8);
+            mai = new SideSession(server, "mai_anh", "Mai Anh", "avatar_5", language);
+            bao = new SideSession(server, "quoc_bao", "Quốc Bảo <b>9</b>", "avatar_2", language);
+        }, new MatchmakingSettings { BotWaitMs = 600_000 });
+        Engine.Raylib.RaylibWindow window = lobby.Window;
+        lobby.Run(10);
 
-        SPUtils.SetLanguage(language);
-        SPUtils.SetLoginUsername("khach_ghep");
-        SPUtils.SetLoginPassword("bi-so-8!");
-        SPUtils.SetIsRated(true);
-        Tavo.Login.LoginController.ResetProcessState();
-        BilliardController.ResetProcessState();
-        LobbyController.ResetProcessState();
-        PopupOnInvite.ResetProcessState();
-        Configs.Login.Clear(true);
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        try
-        {
-            using var window = new RaylibWindow("Tavo matchmaking", resources: DiskResourceStore.ForProgram());
-            TavoScenes.Register(window.Host);
-            window.Host.Scenes.Load(TavoScenes.Login);
-            RunUntil(window, () => LobbyController.Instance != null && Configs.Login.ListTable != null, "the lobby with its data");
-            Run(window, 10);
+        bao!.Send(Routes.LobbyInviteMatching, new JSONObject { ["gid"] = 11, ["blind"] = 5000L, ["target"] = lobby.UserId });
+        lobby.RunUntil(() => PopupOnInvite.instance is { IsOpen: true }, "the invitation popup");
+        lobby.Run(12);
+        Screenshots.Take(window, $"matchmaking-invitation-{language}");
+        PopupOnInvite.instance!.Dismiss();
 
-            bao.Send(Routes.LobbyInviteMatching, new JSONObject { ["gid"] = 11, ["blind"] = 5000L, ["target"] = userId });
-            RunUntil(window, () => PopupOnInvite.instance is { IsOpen: true }, "the invitation popup");
-            Run(window, 12);
-            Screenshots.Take(window, $"matchmaking-invitation-{language}");
-            PopupOnInvite.instance!.Dismiss();
+        LobbyController.Instance!.ActPlay8Ball();
+        lobby.RunUntil(() => ModeLobby.Instance is { Object.ActiveInHierarchy: true, scrollInfinity.Object.ActiveSelf: true }, "the 8-ball lobby");
+        lobby.Server.Core.Lobby.Presence.Register(mai!.Session, mai.UserId, (int)GameId.BILLIARD8);
+        lobby.Server.Core.Lobby.Presence.Register(bao.Session, bao.UserId, (int)GameId.BILLIARD8);
+        ModeLobby.Instance!.ActGuide();
+        lobby.RunUntil(() => PopupGuide.instance is { IsOpen: true }, "the rules");
+        lobby.Run(12);
+        Screenshots.Take(window, $"matchmaking-guide-{language}");
+        PopupGuide.instance!.Dismiss();
+        lobby.RunUntil(() => !PopupGuide.instance!.IsOpen, "the rules closed");
+        ModeLobby.Instance!.ActCreateTable();
+        lobby.RunUntil(() => PopupCreateTable.instance is { IsOpen: true }, "table creation");
+        lobby.Run(12);
+        Screenshots.Take(window, $"matchmaking-create-table-{language}");
+        PopupCreateTable.instance!.Dismiss();
+        lobby.RunUntil(() => !PopupCreateTable.instance!.IsOpen, "table creation closed");
 
-            LobbyController.Instance!.ActPlay8Ball();
-            RunUntil(window, () => ModeLobby.Instance is { Object.ActiveInHierarchy: true, scrollInfinity.Object.ActiveSelf: true }, "the 8-ball lobby");
-            ModeLobby.Instance!.ActGuide();
-            RunUntil(window, () => PopupGuide.instance is { IsOpen: true }, "the rules");
-            Run(window, 12);
-            Screenshots.Take(window, $"matchmaking-guide-{language}");
-            PopupGuide.instance!.Dismiss();
-            RunUntil(window, () => !PopupGuide.instance!.IsOpen, "the rules closed");
-            ModeLobby.Instance!.ActCreateTable();
-            RunUntil(window, () => PopupCreateTable.instance is { IsOpen: true }, "table creation");
-            Run(window, 12);
-            Screenshots.Take(window, $"matchmaking-create-table-{language}");
-            PopupCreateTable.instance!.Dismiss();
-            RunUntil(window, () => !PopupCreateTable.instance!.IsOpen, "table creation closed");
+        ModeLobby.Hidden();
+        Searching.Show(1000, -1);
+        lobby.RunUntil(() => Searching.Instance is { Object.ActiveSelf: true, startTime: > 0 }, "the search");
+        lobby.Run(12);
+        Screenshots.Take(window, $"matchmaking-searching-{language}");
+        Searching.Instance!.panelInvite!.Show();
+        lobby.RunUntil(() => Searching.Instance!.panelInvite!.data.Count == 2, "the invitation list");
+        lobby.Run(5);
+        Screenshots.Take(window, $"matchmaking-invite-panel-{language}");
+        Searching.Instance!.panelInvite!.Hidden();
 
-            ShellRouter.ShowSearching(1000, -1);
-            ModeLobby.Hidden();
-            RunUntil(window, () => Searching.Instance is { Object.ActiveSelf: true, startTime: > 0 }, "the search");
-            Run(window, 12);
-            Screenshots.Take(window, $"matchmaking-searching-{language}");
-            Searching.Instance!.panelInvite!.Show();
-            RunUntil(window, () => Searching.Instance!.panelInvite!.data.Count == 2, "the invitation list");
-            Run(window, 5);
-            Screenshots.Take(window, $"matchmaking-invite-panel-{language}");
-            Searching.Instance!.panelInvite!.Hidden();
-
-            mai.Send(Routes.LobbyMatchMakingRequest, new JSONObject { ["gid"] = 10, ["blind"] = 1000L, ["target"] = -1L });
-            RunUntil(window, () => Searching.Instance!.otherPlayer!.Object.ActiveSelf, "the match");
-            Run(window, 25);
-            Screenshots.Take(window, $"matchmaking-versus-{language}");
-
-            foreach (Scene scene in new[] { window.Host.Scenes.Active, window.Host.Scenes.Persistent })
-                foreach (SceneObject root in scene.Roots.ToArray())
-                    SceneObject.DestroyImmediate(root);
-        }
-        finally
-        {
-            PopupShell.Reset();
-            ServiceShell.Reset();
-            Configs.Login.Clear(true);
-            SPUtils.SetLoginPassword("");
-            SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        }
-    }
-
-    private static long Account(GameServer server, string username, string nickname, string avatar, string language)
-    {
-        server.Core.Accounts.Register(username, "bi-so-8!", language);
-        long id = server.Core.Accounts.FindByUsername(username)!.UserId;
-        server.Core.Accounts.Update(id, a => { a.Nickname = nickname; a.Avatar = avatar; });
-        return id;
-    }
-
-    private static void RunUntil(RaylibWindow window, Func<bool> condition, string what)
-    {
-        for (int i = 0; i < MaxFrames && !condition(); i++) window.Host.RunFrame();
-        Assert.True(condition(), $"not {what} after {MaxFrames} frames");
-    }
-
-    private static void Run(RaylibWindow window, int frames)
-    {
-        for (int i = 0; i < frames; i++) window.Host.RunFrame();
+        mai.Send(Routes.LobbyMatchMakingRequest, new JSONObject { ["gid"] = 10, ["blind"] = 1000L, ["target"] = -1L });
+        lobby.RunUntil(() => Searching.Instance!.otherPlayer!.Object.ActiveSelf, "the match");
+        lobby.Run(25);
+        Screenshots.Take(window, $"matchmaking-versus-{language}");
     }
 
     /// <summary>Another player logged in on the server through a session of his own, without sockets.</summary>
     private sealed class SideSession : ISessionLink
     {
+        private const string Password = "bi-so-8!";
+
         private readonly GameServer _server;
         private int _nextId = 1;
 
-        public SideSession(GameServer server, long userId, string username, string language)
+        public SideSession(GameServer server, string username, string nickname, string avatar, string language)
         {
             _server = server;
-            UserId = userId;
+            server.Core.Accounts.Register(username, Password, language);
+            UserId = server.Core.Accounts.FindByUsername(username)!.UserId;
+            server.Core.Accounts.Update(UserId, a => { a.Nickname = nickname; a.Avatar = avatar; });
             Session = server.Core.Open(this);
-            Send("ATH1", new ATH1_Request { Username = username, Password = "bi-so-8!", Language = language }.ToJsonNode());
+            Send("ATH1", new ATH1_Request { Username = username, Password = Password, Language = language }.ToJsonNode());
         }
 
         public Session Session { get; }
