@@ -1,10 +1,13 @@
 using System.Globalization;
 using ArtGen;
 
-// Draws every shipped sprite and sound into src/Tavo/resources/Tavo. Run from anywhere inside the repository:
+// Draws every shipped sprite and sound into src/Tavo/resources/Tavo, and the local server's pictures
+// into tools/LocalServer/Catalogue/Data. Run from anywhere inside the repository:
 //   dotnet run --project tools/ArtGen -c Release
 var root = args.Length > 0 ? args[0] : Path.Combine(FindRepositoryRoot(), "src", "Tavo", "resources", "Tavo");
 string Sprite(string name) => Path.Combine(root, "Sprites", name + ".png");
+// Pictures the local server serves lie beside its catalogue data.
+var serverData = args.Length > 1 ? args[1] : Path.Combine(FindRepositoryRoot(), "tools", "LocalServer", "Catalogue", "Data");
 string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
 var font = new GlyphFont("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
@@ -12,13 +15,14 @@ var balls = new BallPainter(font);
 var icons = new IconPainter(font);
 var cards = new CardPainter(font);
 var ui = new UiPainter(font);
+var shop = new ShopPainter(font);
 
 // Tables: the full cloth at design size and its icon (the name followed by "_icon") for the shop and bag grids.
 (string Name, string Cloth, string Wood)[] tables = [("default", "1f8a4c", "7a4a26"), ("1", "1f5fa8", "4a2c18"), ("2", "a3242e", "2b2b2b"), ("3", "5b2a86", "8a6a3a")];
 foreach (var (name, cloth, wood) in tables)
 {
     TablePainter.Paint(1f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}"));
-    TablePainter.Paint(0.25f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
+    TablePainter.Paint(0.16f, Rgba.Hex(cloth), Rgba.Hex(wood)).Save(Sprite($"tables/table_{name}_icon"));
 }
 
 for (int id = 0; id < 16; id++)
@@ -47,6 +51,20 @@ foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
 foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));
+
+// The shop and the store front: packages, combos, chests, badges, VIP crowns; the VIP picture the local server serves.
+for (int size = 1; size <= 4; size++)
+{
+    ShopPainter.Pack(false, size).Save(Sprite($"shop/coin_pack_{N(size)}"));
+    ShopPainter.Pack(true, size).Save(Sprite($"shop/gem_pack_{N(size)}"));
+}
+for (int i = 0; i < ShopPainter.Bundles.Length; i++) ShopPainter.Bundle(i).Save(Sprite($"shop/combo_{N(i + 1)}"));
+for (int i = 0; i < ShopPainter.Chests.Length; i++) ShopPainter.Chest(i).Save(Sprite($"shop/box_{N(i + 1)}"));
+for (int i = 0; i < ShopPainter.Crowns.Length; i++) ShopPainter.Crown(i).Save(Sprite($"shop/vip_{N(i + 1)}"));
+shop.BestSeller().Save(Sprite("shop/best_seller"));
+ShopPainter.Recommend().Save(Sprite("shop/recommend"));
+ShopPainter.SaleTag().Save(Sprite("shop/sale"));
+shop.VipDetail(icons).Save(Path.Combine(serverData, "vip_detail.png"));
 
 for (int suit = 1; suit <= 4; suit++)
     for (int rank = 1; rank <= 13; rank++)

@@ -117,7 +117,8 @@ public static class SkeletonFiles
         Write(spines, "Effects", "OpenBox", new[] { "open", "box_1", "box_2", "box_3" }.Select(name => new Animation(name, 2f,
         [
             Part(Ray, "#FFD23C", 0, ("rotation", [(0, 0), (2, 40)]), ("alpha", [(0, 0), (0.9f, 0), (1.1f, 0.9f), (2, 0)])).With("repeat", 12).With("radius", 160).With("size", new[] { 320, 40 }),
-            Part(Box, "#FFFFFF", 180, ("rotation", [(0, 0), (0.2f, -8), (0.4f, 8), (0.6f, -8), (0.8f, 8), (0.9f, 0)]), ("scale", [(0, 1), (0.9f, 1.1f), (1.1f, 1.6f)]), ("alpha", [(0, 1), (1, 1), (1.2f, 0)])),
+            // The shop's chests open as themselves; "open" is the plain gift box.
+            Part(name == "open" ? Box : "Tavo/Sprites/shop/" + name, "#FFFFFF", 180, ("rotation", [(0, 0), (0.2f, -8), (0.4f, 8), (0.6f, -8), (0.8f, 8), (0.9f, 0)]), ("scale", [(0, 1), (0.9f, 1.1f), (1.1f, 1.6f)]), ("alpha", [(0, 1), (1, 1), (1.2f, 0)])),
             Part(Glow, "#FFFFFF", 400, ("scale", [(0.9f, 0.2f), (1.2f, 1.3f)]), ("alpha", [(0.9f, 0), (1.1f, 1), (2, 0)])),
         ])).ToList());
     }

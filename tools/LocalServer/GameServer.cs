@@ -26,7 +26,9 @@ public sealed class GameServer : IDisposable
         {
             _udp = Listen("reliable-UDP", options.UdpPort, "--udp-port", () => new UdpEndpoint(Core));
             _webSocket = options.WsPort < 0 ? null : Listen("WebSocket", options.WsPort, "--ws-port", () => new WebSocketEndpoint(Core));
-            _web = options.HttpPort < 0 ? null : Listen("web", options.HttpPort, "--http-port", () => new HttpEndpoint(options, [new PurchaseHandler(Core)]));
+            _web = options.HttpPort < 0 ? null : Listen("web", options.HttpPort, "--http-port",
+                () => new HttpEndpoint(options, [new PurchaseHandler(Core)], Web.WebFiles.Of(Core.Catalogue)));
+            if (WebBaseUrl is { } webBaseUrl) Core.WebBaseUrl = webBaseUrl;
         }
         catch
         {

@@ -58,6 +58,18 @@ public sealed class ServerCore : IDisposable
 
     public ServerOptions Options { get; }
 
+    /// <summary>
+    /// The base of the links the server gives to its own web host (the VIP picture): the options'
+    /// until the web host listens, then the address it listens on.
+    /// </summary>
+    public string WebBaseUrl
+    {
+        get => Volatile.Read(ref _webBaseUrl) ?? Options.WebBaseUrl;
+        set => Volatile.Write(ref _webBaseUrl, value);
+    }
+
+    private string? _webBaseUrl;
+
     /// <summary>The server's time and timers: the options' clock, or the system clock.</summary>
     public ServerClock Clock { get; }
 

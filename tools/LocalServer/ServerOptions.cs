@@ -65,6 +65,9 @@ public sealed class ServerOptions
     /// <summary>How long matchmaking waits for an opponent before the bot, and for an invited player.</summary>
     public Matchmaking.MatchmakingSettings Matchmaking { get; init; } = new();
 
+    /// <summary>What draws the prizes of the shop's boxes; none uses the shared random source. Tests give a seeded one.</summary>
+    public Random? ShopRandom { get; init; }
+
     /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
     public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
 

@@ -88,6 +88,7 @@ public sealed class HeadlessHost
         [CallerArgumentExpression(nameof(condition))] string conditionText = "")
     {
         TimeSpan limit = wallLimit ?? TimeSpan.FromSeconds(10);
+#pragma warning disable RS0030 // peers on other threads run on real time: the wait is bounded by it too, and yields to them
         var wall = System.Diagnostics.Stopwatch.StartNew();
         for (int frames = 0; ; frames++)
         {
@@ -97,6 +98,21 @@ public sealed class HeadlessHost
             Step();
             Thread.Sleep(1);
         }
+#pragma warning restore RS0030
+    }
+
+    /// <summary>
+    /// Makes the process's game clock (<see cref="GameClock"/>) follow this host's frames until the
+    /// handle is disposed: it reads <paramref name="startUnixMs"/> (by default the system clock now)
+    /// plus the seconds this host's clock has moved since the call, so countdowns and time stamps
+    /// move only as frames run. Other threads (a server in the test) may read it too.
+    /// </summary>
+    public IDisposable DriveGameClock(long? startUnixMs = null)
+    {
+        long start = startUnixMs ?? GameClock.SystemMilliseconds();
+        double origin = Clock.Now;
+        ManualClock clock = Clock;
+        return GameClock.Use(() => start + (long)Math.Floor((clock.Now - origin) * 1000.0 + 1e-6));
     }
 
     /// <summary>The object at "root/child/..." in the active or persistent scene, or null.</summary>

@@ -94,18 +94,22 @@ public sealed partial class LobbyController
     private void CheckReconnect(bool reconnect)
     {
         if (reconnect) App.Instance.ShowLoading(true, OverlayTimeOut);
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyIsInLobby), new JSONObject(), reply =>
+        void Answered()
         {
             if (reconnect) App.Instance.ShowLoading(false, OverlayTimeOut);
-            if (reply["code"].AsInt != 200) return;
-            switch (reply["gid"].AsInt)
+        }
+        RouteRequests.Send(Routes.LobbyIsInLobby, new JSONObject(), this, RouteReplyRule.Silent, reply =>
+        {
+            Answered();
+            JSONNode body = reply.Body!;
+            switch (body["gid"].AsInt)
             {
                 case (int)GameId.BILLIARD8: BilliardController.ShowReconnect(GameMode.Normal, -1); break;
                 case (int)GameId.BILLIARDSCORE: BilliardController.ShowReconnect(GameMode.Point, -1); break;
                 case (int)GameId.BILLIARDPHOM: BilliardController.ShowReconnect(GameMode.SevenCard, -1); break;
-                case (int)GameId.BILLIARD8_TOUR: BilliardController.ShowReconnect(GameMode.Tour, reply["rid"].AsInt); break;
+                case (int)GameId.BILLIARD8_TOUR: BilliardController.ShowReconnect(GameMode.Tour, body["rid"].AsInt); break;
             }
-        }, this);
+        }, _ => Answered());
     }
 
     private void AskForRating()

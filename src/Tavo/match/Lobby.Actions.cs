@@ -11,14 +11,14 @@ public sealed partial class Lobby
 {
     public const float OverlayTimeOut = 15f;
 
-    /// <summary>The codes of a reply that mean the table was entered.</summary>
-    public static readonly int[] EnteredCodes = [200, 201, 202, 300, 443];
+    /// <summary>A reply that enters a table: these codes all mean it was entered; another toasts its text.</summary>
+    public static readonly RouteReplyRule EnteredTable = RouteReplyRule.Toast.Accepting(201, 202, 300, 443);
 
     /// <summary>Quick play: the server seats the player at a table of the mode.</summary>
     public void ActPlayNow()
     {
         App.Instance.ShowLoading(true, OverlayTimeOut);
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyQuickPlay), GameIdBody(), OnEnterReply, this);
+        RouteRequests.Send(Routes.LobbyQuickPlay, GameIdBody(), this, EnteredTable, OnEntered, OnNotEntered);
     }
 
     public void ActCreateTable() => ShellRouter.ShowCreateTable(BilliardController.instance?.popups);
@@ -32,7 +32,7 @@ public sealed partial class Lobby
     /// <summary>Leaves the mode: no more invitations in it, back to the main lobby.</summary>
     public void ActBack()
     {
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyUnregisterInvitation), GameIdBody(), null, this);
+        RouteRequests.Send(Routes.LobbyUnregisterInvitation, GameIdBody(), this, RouteReplyRule.Silent);
         LobbyController.Show();
     }
 
@@ -41,7 +41,7 @@ public sealed partial class Lobby
     {
         App.Instance.ShowLoading(true, OverlayTimeOut);
         var body = new JSONObject { ["gid"] = (int)BilliardController.GAME_ID, ["rid"] = id };
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyJoinRoom), body, OnEnterReply, this);
+        RouteRequests.Send(Routes.LobbyJoinRoom, body, this, EnteredTable, OnEntered, OnNotEntered);
     }
 
     /// <summary>Fills the room list from a reply {"code", "data": [{"id", "blind", "numberOfPlayer"}]}.</summary>
@@ -64,17 +64,14 @@ public sealed partial class Lobby
         }
     }
 
-    private void OnEnterReply(JSONNode reply)
+    private void OnEntered(RouteReply reply)
     {
         App.Instance.ShowLoading(false, OverlayTimeOut);
-        if (EnteredCodes.Contains(reply["code"].AsInt))
-        {
-            ShellRouter.ShowTable();
-            Hidden();
-            return;
-        }
-        App.Instance.ShowToast(reply["msg"].Value, true);
+        ShellRouter.ShowTable();
+        Hidden();
     }
+
+    private void OnNotEntered(RouteReply reply) => App.Instance.ShowLoading(false, OverlayTimeOut);
 
     // The first show takes the row template out of the list; every show hides the rows.
     private void EmptyRoomList()

@@ -82,7 +82,7 @@ public sealed partial class Lobby : Component
         Object.SetActive(true);
         ActRefresh();
         BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyRegisterInvitation), GameIdBody(), null, this);
+        RouteRequests.Send(Routes.LobbyRegisterInvitation, GameIdBody(), this, RouteReplyRule.Silent);
         AdsManager ads = AdsManager.Instance;
         ads.ShowBannerBottomCenter();
         if (Configs.Login.Coin < LowCoinVideoBelow && ads.IsRewardedVideoAdmobLoaded())

@@ -57,20 +57,30 @@ public sealed class EquipmentCatalogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameCatalogue.CuesFile, "\"star\": 2,", "\"star\": 6,", "[1] (id 2)", "the stars must be 0 to 5")]
-    [InlineData(GameCatalogue.CuesFile, "\"effect\": \"ice|idle\"", "\"effect\": \"ice\"", "[2] (id 3)", "is not empty nor \"skeleton|animation\"")]
-    [InlineData(GameCatalogue.CuesFile, "\"spin\": 0.6,", "\"spin\": 1.6,", "[2] (id 3).info.spin", "is not a fraction")]
-    [InlineData(GameCatalogue.CuesFile, "\"id\": 4,", "\"id\": 3,", "[3] (id 3)", "repeats the id")]
+    [InlineData(GameCatalogue.CuesFile, "\"star\": 2,", "\"star\": 6,", "[1] (id 102)", "the stars must be 0 to 5")]
+    [InlineData(GameCatalogue.CuesFile, "\"effect\": \"ice|idle\"", "\"effect\": \"ice\"", "[2] (id 103)", "is not empty nor \"skeleton|animation\"")]
+    [InlineData(GameCatalogue.CuesFile, "\"spin\": 0.6,", "\"spin\": 1.6,", "[2] (id 103).info.spin", "is not a fraction")]
+    [InlineData(GameCatalogue.CuesFile, "\"id\": 104,", "\"id\": 103,", "[3] (id 103)", "repeats the id")]
     [InlineData(GameCatalogue.CuesFile, "\"resource\": \"cues/cue_default\"", "\"resource\": \"cues/cue_5\"", "[0]", "starter cue's resource")]
-    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_1\"", "\"resource\": \"../table_1\"", "[1] (id 2)", "is not a sprite name")]
-    [InlineData(GameCatalogue.TablesFile, "\"cash\": 50000,", "\"cash\": -1,", "[1] (id 2)", "cannot be below 0")]
-    [InlineData(GameCatalogue.ItemsFile, "\"resource\": \"fire|idle\"", "\"resource\": \"fire|\"", "[0] (id 1)", "an effect's resource")]
-    [InlineData(GameCatalogue.ItemsFile, "\"type_item\": \"ticket\"", "\"type_item\": \"gay\"", "[4] (id 5)", "files of their own")]
-    [InlineData(GameCatalogue.ItemsFile, "\"vietnamese\": \"Dùng để tham gia một giải đấu loại trực tiếp.\"", "\"vietnamese\": \"\"", "[4] (id 5)", "needs a description")]
-    [InlineData(GameCatalogue.ItemsFile, "\"english\": \"Frost Effect\"", "\"english\": \" \"", "[1] (id 2)", "needs a name in both languages")]
+    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_1\"", "\"resource\": \"../table_1\"", "[1] (id 202)", "is not a sprite name")]
+    [InlineData(GameCatalogue.TablesFile, "\"cash\": 50000,", "\"cash\": -1,", "[1] (id 202)", "cannot be below 0")]
+    [InlineData(GameCatalogue.ItemsFile, "\"resource\": \"fire|idle\"", "\"resource\": \"fire|\"", "[0] (id 301)", "an effect's resource")]
+    [InlineData(GameCatalogue.ItemsFile, "\"type_item\": \"ticket\"", "\"type_item\": \"gay\"", "[4] (id 305)", "files of their own")]
+    [InlineData(GameCatalogue.ItemsFile, "\"vietnamese\": \"Dùng để tham gia một giải đấu loại trực tiếp.\"", "\"vietnamese\": \"\"", "[4] (id 305)", "needs a description")]
+    [InlineData(GameCatalogue.ItemsFile, "\"english\": \"Frost Effect\"", "\"english\": \" \"", "[1] (id 302)", "needs a name in both languages")]
+    [InlineData(GameCatalogue.TablesFile, "\"id\": 202,", "\"id\": 102,", "(id 102)", "cues, tables and items share one set of ids")]
+    [InlineData(GameCatalogue.CombosFile, "{ \"kind\": \"cue\", \"id\": 102 }", "{ \"kind\": \"cue\", \"id\": 199 }", "[0] (id 1).contents[0]", "names the cue 199")]
+    [InlineData(GameCatalogue.CombosFile, "{ \"kind\": \"gem\", \"count\": 5 }", "{ \"kind\": \"gem\", \"count\": 0 }", "[0] (id 1).contents[2]", "the count must be above 0")]
+    [InlineData(GameCatalogue.BoxesFile, "\"anim\": \"box_2\"", "\"anim\": \"../box_2\"", "[1] (id 2)", "none of the box-opening effect's")]
+    [InlineData(GameCatalogue.BoxesFile, "{ \"weight\": 5, \"kind\": \"cue\", \"id\": 105 }", "{ \"weight\": 5, \"kind\": \"ball\", \"id\": 105 }", "[2] (id 3).prizes[5]", "the kind \"ball\"")]
+    [InlineData(GameCatalogue.StorePackagesFile, "\"product_id\": \"gem_pack_4\"", "\"product_id\": \"coin_pack_4\"", "coin_pack_4", "repeats the product id")]
+    [InlineData(GameCatalogue.StorePackagesFile, "\"sale\": 30 }", "\"sale\": 100 }", "coins[3] (coin_pack_4)", "percentage from 0 to 99")]
+    [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"../vip_detail.png\"", "detail_picture", "a PNG file beside vip.json")]
+    [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"vip_missing.png\"", "detail_picture", "is missing")]
+    [InlineData(GameCatalogue.VipFile, "\"product_id\": \"vip_week\"", "\"product_id\": \"gem_pack_1\"", "gem_pack_1", "also a product id of store_packages.json")]
     public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
     {
-        foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder, "*.json"))
+        foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder))
             File.Copy(name, Path.Combine(_folder.Path, Path.GetFileName(name)));
         string path = Path.Combine(_folder.Path, file);
         string shipped = File.ReadAllText(path);

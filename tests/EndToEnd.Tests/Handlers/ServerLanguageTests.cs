@@ -12,6 +12,9 @@ public sealed partial class ServerLanguageTests
     [GeneratedRegex("[ăâđêôơưàáảãạằắẳẵặầấẩẫậèéẻẽẹềếểễệìíỉĩịòóỏõọồốổỗộờớởỡợùúủũụừứửữựỳýỷỹỵ]", RegexOptions.IgnoreCase)]
     private static partial Regex VietnameseLetter();
 
+    // Vietnamese words that are written without marks.
+    private static readonly HashSet<string> s_unmarkedVietnamese = ["Xu"];
+
     private static IEnumerable<(string Name, ServerText Text)> AllTexts() =>
         typeof(ServerTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(ServerText))
@@ -23,7 +26,7 @@ public sealed partial class ServerLanguageTests
         Assert.NotEmpty(AllTexts());
         foreach ((string name, ServerText text) in AllTexts())
         {
-            Assert.True(VietnameseLetter().IsMatch(text.Vietnamese), $"{name}: \"{text.Vietnamese}\" does not read as Vietnamese");
+            Assert.True(VietnameseLetter().IsMatch(text.Vietnamese) || s_unmarkedVietnamese.Contains(text.Vietnamese), $"{name}: \"{text.Vietnamese}\" does not read as Vietnamese");
             Assert.True(text.English.Length > 0 && !VietnameseLetter().IsMatch(text.English), $"{name}: \"{text.English}\" is not English");
         }
     }

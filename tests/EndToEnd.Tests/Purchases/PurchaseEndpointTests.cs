@@ -2,6 +2,9 @@ using System.Net;
 using System.Text;
 using EndToEnd.Tests.Support;
 using LocalServer.Accounts;
+using LocalServer.Catalogue;
+using LocalServer.Inventory;
+using LocalServer.Vip;
 using LocalServer.Hosting;
 using LocalServer.Purchases;
 using LocalServer.Texts;
@@ -68,18 +71,49 @@ public sealed class PurchaseEndpointTests : IDisposable
         Assert.Equal((200, NewAccountDefaults.Cash, NewAccountDefaults.Gem + 55), (status, (long)body["Cash"]!, (long)body["Gem"]!));
     }
 
+    [Fact]
+    public async Task A_vip_package_adds_its_days_after_what_is_left_and_gives_the_gifts_its_reward_list_shows()
+    {
+        Account account = _h.NewAccount("buyer_one");
+        VipPackage package = _h.Server.Core.Catalogue.Vip.Packages[0];
+        long before = _h.Server.Core.Clock.NowMs;
+
+        var (status, body) = await _h.Post(TestReceipt.Make(package.ProductId, WebHostHarness.Key, WebHostHarness.Package, "order-1").Form("VIP", account.UserId));
+        await _h.Post(TestReceipt.Make(package.ProductId, WebHostHarness.Key, WebHostHarness.Package, "order-2").Form("VIP", account.UserId));
+
+        Assert.Equal((200, true), (status, (bool)body["success"]!));
+        Assert.Equal((NewAccountDefaults.Cash + package.Cash, NewAccountDefaults.Gem + package.Gem), ((long)body["Cash"]!, (long)body["Gem"]!));
+        Assert.Equal([RewardItems.VipIcon, RewardItems.CoinIcon, RewardItems.GemIcon], body["Messages"]!.AsArray().Select(m => (string?)m!["res"]));
+        Assert.Equal(string.Format(ServerTexts.VipDays.Vietnamese, package.Days), (string?)body["Messages"]![0]!["name"]);
+        long until = _h.Server.Core.Database.Read(r => VipMemberships.Until(r, account.UserId));
+        Assert.InRange(until - before, 2 * package.Days * VipMemberships.DayMs, 2 * package.Days * VipMemberships.DayMs + 60_000);
+    }
+
+    [Fact]
+    public async Task The_web_host_serves_the_vip_picture_its_link_names()
+    {
+        string link = VipPackagesHandler.PictureLink(_h.Server.Core.Catalogue.Vip, _h.Server.Core.WebBaseUrl);
+        Assert.StartsWith(_h.Server.WebBaseUrl + "/", link);
+
+        using HttpResponseMessage response = await _h.Http.GetAsync(link);
+        byte[] picture = await response.Content.ReadAsByteArrayAsync();
+
+        Assert.Equal((HttpStatusCode.OK, "image/png"), (response.StatusCode, response.Content.Headers.ContentType?.MediaType));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_h.Server.Core.Catalogue.Folder, _h.Server.Core.Catalogue.Vip.DetailPicture)), picture);
+    }
+
     [Theory]
-    [InlineData("forged signature", 403, PurchaseRefusal.BadSignature)]
-    [InlineData("data changed after signing", 403, PurchaseRefusal.BadSignature)]
-    [InlineData("signature not Base64", 403, PurchaseRefusal.BadSignature)]
-    [InlineData("no signature field", 400, PurchaseRefusal.BadForm)]
-    [InlineData("user id not a number", 400, PurchaseRefusal.BadForm)]
-    [InlineData("signed data not a purchase", 400, PurchaseRefusal.BadForm)]
-    [InlineData("other package", 403, PurchaseRefusal.OtherPackage)]
-    [InlineData("unknown account", 404, PurchaseRefusal.UnknownAccount)]
-    [InlineData("unknown product", 404, PurchaseRefusal.UnknownProduct)]
-    [InlineData("coin product posted as gems", 404, PurchaseRefusal.UnknownProduct)]
-    public async Task A_receipt_that_does_not_hold_is_refused_with_an_error_status_and_nothing_is_credited(string change, int expectedStatus, PurchaseRefusal refusal)
+    [InlineData("forged signature", PurchaseRefusal.BadSignature)]
+    [InlineData("data changed after signing", PurchaseRefusal.BadSignature)]
+    [InlineData("signature not Base64", PurchaseRefusal.BadSignature)]
+    [InlineData("no signature field", PurchaseRefusal.BadForm)]
+    [InlineData("user id not a number", PurchaseRefusal.BadForm)]
+    [InlineData("signed data not a purchase", PurchaseRefusal.BadForm)]
+    [InlineData("other package", PurchaseRefusal.OtherPackage)]
+    [InlineData("unknown account", PurchaseRefusal.UnknownAccount)]
+    [InlineData("unknown product", PurchaseRefusal.UnknownProduct)]
+    [InlineData("coin product posted as gems", PurchaseRefusal.UnknownProduct)]
+    public async Task A_receipt_that_does_not_hold_is_refused_with_its_reason_and_nothing_is_credited(string change, PurchaseRefusal refusal)
     {
         Account account = _h.NewAccount("buyer_one");
         string key = WebHostHarness.Key, package = WebHostHarness.Package;
@@ -100,7 +134,8 @@ public sealed class PurchaseEndpointTests : IDisposable
 
         var (status, body) = await _h.Post(form);
 
-        Assert.Equal((expectedStatus, false, (int)refusal), (status, (bool)body["success"]!, (int)body["error"]!));
+        // A refusal is an answer the client shows and keeps no receipt for; only faults answer an error status.
+        Assert.Equal((200, false, (int)refusal), (status, (bool)body["success"]!, (int)body["error"]!));
         Assert.False(string.IsNullOrEmpty((string?)body["msg"]));
         Account after = _h.Server.Core.Accounts.Find(account.UserId)!;
         Assert.Equal((NewAccountDefaults.Cash, NewAccountDefaults.Gem), (after.Cash, after.Gem));
@@ -116,7 +151,7 @@ public sealed class PurchaseEndpointTests : IDisposable
 
         var (status, body) = await _h.Post(receipt.Form("COIN", second.UserId));
 
-        Assert.Equal((409, (int)PurchaseRefusal.CreditedToOtherAccount), (status, (int)body["error"]!));
+        Assert.Equal((200, (int)PurchaseRefusal.CreditedToOtherAccount), (status, (int)body["error"]!));
         Assert.Equal(NewAccountDefaults.Cash, _h.Server.Core.Accounts.Find(second.UserId)!.Cash);
     }
 

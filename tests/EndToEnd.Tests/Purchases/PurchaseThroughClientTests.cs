@@ -66,17 +66,19 @@ public sealed class PurchaseThroughClientTests : IDisposable
     }
 
     [Fact]
-    public void A_receipt_with_a_forged_signature_is_refused_and_the_client_keeps_it_for_a_retry()
+    public void A_receipt_with_a_forged_signature_is_refused_once_and_dropped_with_nothing_credited()
     {
         Account account = SignIn("a-key-the-server-does-not-know");
 
         IAPManager iap = Buy();
         KeptReceipt kept = Assert.Single(iap.KeptReceipts);
-        Pump(() => iap.retryIAPCount == IAPManager.MaxRetries + 1, "every post refused");
+        Pump(() => iap.KeptReceipts.Count == 0, "the refusal answered");
 
-        Assert.Same(kept, Assert.Single(iap.KeptReceipts));
-        Assert.True(DesktopStore.Shared.IsPending(kept.TransactionId));
+        // The refusal is the server's last word: posting the receipt again would not change it.
+        Assert.Equal(0, iap.retryIAPCount);
+        Assert.False(DesktopStore.Shared.IsPending(kept.TransactionId));
         Assert.Equal(NewAccountDefaults.Cash, _server.Server.Core.Accounts.Find(account.UserId)!.Cash);
+        Assert.Equal(NewAccountDefaults.Cash, Configs.Login.Coin);
         Assert.Empty(_server.Server.Core.Accounts.CreditedTransactions(account.UserId));
     }
 

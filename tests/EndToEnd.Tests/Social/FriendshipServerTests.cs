@@ -29,6 +29,8 @@ public sealed class FriendshipServerTests : IDisposable
         Assert.Equal(2, FriendType(_lan, _minh.UserId));
         Assert.Equal(3, FriendType(_minh, _lan.UserId));
         Assert.Equal([true], _minh.TakePushes("ATH7").Select(p => Mark(p, "notify")));
+        JSONNode lobbyData = _minh.Ask(new ATH7_Request());
+        Assert.Equal((true, false), (Mark(lobbyData, "notify"), Mark(lobbyData, "msg")));
         JSONArray requests = List(_minh, new FED5_Request());
         Assert.Equal(_lan.UserId, Assert.Single(requests.Childs)["user_id"].AsLong);
         Assert.Equal(("Lan", "avatar_2", "VN"), (requests[0]["nick_name"].Value, requests[0]["avatar"].Value, requests[0]["flag"].Value));

@@ -38,6 +38,16 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO online_gifts (user_id, day, next_gift, due_ms) VALUES (100001, 20450, 1, 6);
             INSERT INTO mode_cups (user_id, game_id, cups) VALUES (100001, 10, 7);
             """,
+        [4] = """
+            INSERT INTO friendships (low_id, high_id, since_ms) VALUES (100001, 100002, 7);
+            INSERT INTO friend_requests (from_id, to_id, at_ms) VALUES (100002, 100001, 7);
+            INSERT INTO chat_lines (low_id, high_id, sender_id, text, at_ms) VALUES (100001, 100002, 100001, 'Chào bạn', 8);
+            INSERT INTO chat_reads (user_id, partner_id, last_line_id) VALUES (100002, 100001, 1);
+            """,
+        [5] = """
+            INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
+            INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
+            """,
     };
 
     private readonly TempFolder _folder = new();

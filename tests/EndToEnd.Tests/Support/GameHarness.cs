@@ -6,6 +6,7 @@ using Engine.Services;
 using Engine.UI.Widgets;
 using LocalServer;
 using LocalServer.Hosting;
+using LocalServer.Timing;
 using Tavo;
 using Tavo.Common;
 using Tavo.Login;
@@ -20,7 +21,10 @@ namespace EndToEnd.Tests.Support;
 /// scripted pointer and keyboard input. <see cref="AtLobby"/> starts logged in and at the lobby.
 /// <see cref="NewPlayer"/> adds players at the protocol level beside the screen client, and every
 /// wait runs both. <see cref="RestartClient"/> stands for quitting and starting the program again:
-/// a new host and connection, the same stored preferences. Every wait is bounded.
+/// a new host and connection, the same stored preferences. Every wait is bounded. With
+/// <c>oneClock</c> the client's game clock follows its frames and the server's clock follows the
+/// client's, so a countdown on either side moves only as the test runs frames or
+/// <see cref="AdvanceClock"/>.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -34,17 +38,35 @@ public sealed class GameHarness : IDisposable
     private readonly TestServer _server;
     private readonly UrlOpener _previousOpener = Browser.Opener;
     private readonly List<ProtocolPlayer> _players = [];
+    private readonly ManualServerClock? _oneClock;
     private HeadlessHost? _host;
+    private IDisposable? _drivenClock;
+    private StoreSettings? _storeSettings;
 
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so their login opens the lobby.</param>
     /// <param name="startClient">False leaves the client unstarted until <see cref="StartClient"/> (to store settings first).</param>
     /// <param name="clock">The server's clock, moved by the test; none runs the server on the system clock.</param>
-    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null)
+    /// <param name="oneClock">One clock for both sides, driven by the client's frames (instead of <paramref name="clock"/>).</param>
+    /// <param name="purchases">
+    /// The server's web host runs and the client's purchases are verified there, signed with the
+    /// test store key (see <see cref="SignReceiptsWith"/>); no receipt or store purchase of an
+    /// earlier test is left.
+    /// </param>
+    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
     {
+        if (oneClock && clock != null)
+            throw new ArgumentException("One clock drives both sides; give no server clock of its own.", nameof(clock));
+        if (oneClock)
+            clock = _oneClock = new ManualServerClock();
         foreach (string key in s_storedKeys)
             Preferences.Store.DeleteKey(StringCipher.Encrypt(key));
         SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        _server = new TestServer(Wire.Udp, skipTutorial, clock: clock);
+        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock);
+        if (purchases)
+        {
+            ForgetPurchases();
+            SignReceiptsWith(WebHostHarness.Key);
+        }
         App.ConnectionFactory = () => new NetworkClientConnection();
         Browser.Use(new UrlOpener(Launcher));
         if (startClient)
@@ -56,9 +78,9 @@ public sealed class GameHarness : IDisposable
     /// finished), remembers the credentials as the login dialog does, and starts the client, which
     /// logs in by itself and opens the lobby.
     /// </summary>
-    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null)
+    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
     {
-        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock);
+        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases);
         try
         {
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));
@@ -110,6 +132,12 @@ public sealed class GameHarness : IDisposable
         ServiceShell.Reset();
         Dialog.count = 0;
         var host = new HeadlessHost(resources: DiskResourceStore.ForProgram());
+        if (_oneClock != null)
+        {
+            // The server clock's estimate starts afresh: a sample kept from another test's clocks would skew it.
+            TimeUtils.Reset();
+            _drivenClock = host.DriveGameClock(_oneClock.NowMs);
+        }
         TavoScenes.Register(host.Engine);
         host.Scenes.Load(TavoScenes.Login);
         host.Step();
@@ -121,6 +149,19 @@ public sealed class GameHarness : IDisposable
     {
         StopClient();
         StartClient();
+    }
+
+    /// <summary>
+    /// Moves the one clock on by <paramref name="by"/> in a single frame (scene time moves at most a
+    /// third of a second, as after a stall) and runs the server's timers that come due on the way.
+    /// </summary>
+    public void AdvanceClock(TimeSpan by)
+    {
+        if (_oneClock == null)
+            throw new InvalidOperationException("Only a harness made with oneClock moves the clock; move the server's own clock instead.");
+        Host.Clock.Advance(by.TotalSeconds);
+        Host.Step();
+        FollowClientClock();
     }
 
     /// <summary>Stops the server and starts it again on the same port with the same accounts.</summary>
@@ -159,6 +200,7 @@ public sealed class GameHarness : IDisposable
     {
         bool Delivered()
         {
+            FollowClientClock();
             foreach (ProtocolPlayer player in _players)
                 player.Update();
             return condition();
@@ -217,19 +259,50 @@ public sealed class GameHarness : IDisposable
         return instance()!;
     }
 
+    /// <summary>The client's desktop store signs its receipts with <paramref name="key"/> from now on; another key than the server's makes receipts it refuses.</summary>
+    public void SignReceiptsWith(string key)
+    {
+        _storeSettings?.Dispose();
+        _storeSettings = new StoreSettings(Server.WebBaseUrl!, key, WebHostHarness.Package);
+    }
+
     public void Dispose()
     {
         foreach (ProtocolPlayer player in _players)
             player.Dispose();
         if (_host != null)
             StopClient();
+        if (_storeSettings != null)
+        {
+            _storeSettings.Dispose();
+            ForgetPurchases();
+        }
         _server.Dispose();
         App.ConnectionFactory = () => new NetworkClientConnection();
         Browser.Use(_previousOpener);
     }
 
+    // The server's clock catches up with the client's game clock: timers come due as frames run.
+    private void FollowClientClock()
+    {
+        if (_oneClock != null && _drivenClock != null)
+            _oneClock.AdvanceTo(Math.Max(_oneClock.NowMs, Engine.Timing.GameClock.UnixTimeMilliseconds));
+    }
+
+    // The desktop store's pending purchases and the kept receipts live in the shared data folder.
+    private static void ForgetPurchases()
+    {
+        File.Delete(Path.Combine(DataFolder.Path, DesktopStore.PendingFileName));
+        SPUtils.Set(ReceiptKeeper.Key, "[]");
+        DesktopStore.ResetShared();
+        IAPManager.storeController = IAPManager.extensionProvider = null;
+    }
+
     private void StopClient()
     {
+        FollowClientClock();
+        _drivenClock?.Dispose();
+        _drivenClock = null;
         foreach (Scene scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
             foreach (SceneObject root in scene.Roots.ToArray())
                 SceneObject.DestroyImmediate(root);

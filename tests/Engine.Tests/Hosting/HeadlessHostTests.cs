@@ -38,10 +38,7 @@ public class HeadlessHostTests
     [Fact]
     public void Click_presses_and_releases_at_the_centre_of_the_object_on_separate_frames()
     {
-        SceneObject canvas = SceneObject.CreateUI("Canvas");
-        canvas.AddComponent<Canvas>();
-        _host.Scenes.Active.AddRoot(canvas);
-        SceneObject button = SceneObject.CreateUI("Button", canvas);
+        SceneObject button = OnCanvas("Button");
         button.RectTransform!.AnchoredPosition = new Vector2(100, 50); // from the centre, y up
         button.RectTransform.SizeDelta = new Vector2(200, 80);
         var watcher = _host.Scenes.Active.CreateObject("Watcher").AddComponent<PointerWatcher>();
@@ -54,10 +51,7 @@ public class HeadlessHostTests
     [Fact]
     public void Drag_presses_at_the_object_moves_in_even_steps_on_separate_frames_and_releases_at_the_end()
     {
-        SceneObject canvas = SceneObject.CreateUI("Canvas");
-        canvas.AddComponent<Canvas>();
-        _host.Scenes.Active.AddRoot(canvas);
-        SceneObject handle = SceneObject.CreateUI("Handle", canvas);
+        SceneObject handle = OnCanvas("Handle");
         handle.RectTransform!.SizeDelta = new Vector2(100, 100);
         handle.AddComponent<Image>();
         var recorder = handle.AddComponent<Engine.Tests.UI.EventRecorder>();
@@ -72,6 +66,15 @@ public class HeadlessHostTests
         Assert.Equal(["press <640, 360>", "release <760, 320>"], watcher.Seen);
         Assert.Equal([new(640, 360), new(670, 350), new(700, 340), new(730, 330), new(760, 320), new(760, 320)], positions);
         Assert.Equal("down begin drag drag drag drag up end", string.Join(" ", recorder.Events.Where(e => e is not ("enter" or "exit"))));
+    }
+
+    // A UI object under a fresh canvas "Canvas" in the active scene.
+    private SceneObject OnCanvas(string name)
+    {
+        SceneObject canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        _host.Scenes.Active.AddRoot(canvas);
+        return SceneObject.CreateUI(name, canvas);
     }
 
     private sealed class FrameProbe : Component

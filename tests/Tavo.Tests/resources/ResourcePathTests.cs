@@ -9,9 +9,10 @@ using Engine.Templates;
 namespace Tavo.Tests.Resources;
 
 /// <summary>
-/// Every resource the client names must be shipped: the paths written out in its code, every screen
-/// template (which checks its own sprites, controllers and skeletons when it loads), every skeleton,
-/// and the names the screens compose from fixed parts.
+/// Every resource the client names must be shipped: the paths written out in its code, the template
+/// names its constants hold, the names it passes to the template, sprite, controller and skeleton
+/// loaders, every screen template (which checks its own sprites, controllers and skeletons when it
+/// loads), every skeleton, and the names the screens compose from fixed parts.
 /// </summary>
 public partial class ResourcePathTests
 {
@@ -36,14 +37,46 @@ public partial class ResourcePathTests
     [GeneratedRegex("\"((?:Tavo/(?:Sprites|Animators|Sounds|Texts|Spines)|tavo/prefabs)/[^\"{}\\\\]*[^\"{}\\\\/])\"")]
     private static partial Regex ResourceLiteral();
 
+    // A literal name handed to a loader that puts its folder in front: "Lobby/PopupShop" to a template
+    // loader, "icons/coin" to the sprite loader, and so on. Composed names are listed in ComposedNames.
+    [GeneratedRegex("\\b(?<loader>LoadResoucesPrefab|CreateAndShow|LoadTemplate|GetSpriteInResource|GetAnimatorControllerInResource|GetCueEffectSpine|GetCueStarEffectSpine)\\(\\s*\"(?<name>[^\"{}\\\\]+)\"\\s*[,)]")]
+    private static partial Regex LoaderLiteral();
+
+    [GeneratedRegex("\\bGetSpine\\(\\s*\"(?<folder>[^\"{}\\\\]+)\"\\s*,\\s*\"(?<name>[^\"{}\\\\]+)\"\\s*\\)")]
+    private static partial Regex SpineLiteral();
+
+    private static IEnumerable<string> ClientSources()
+    {
+        string source = Path.Combine(RepositoryRoot(), "src", "Tavo");
+        return Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
+            .Select(File.ReadAllText);
+    }
+
+    /// <summary>The resource paths a source text names: full paths, and literal names handed to the loaders.</summary>
+    internal static IEnumerable<string> NamesInSource(string text) =>
+        ResourceLiteral().Matches(text).Select(m => m.Groups[1].Value)
+            .Concat(LoaderLiteral().Matches(text).Select(m => FullPath(m.Groups["loader"].Value, m.Groups["name"].Value)))
+            .Concat(SpineLiteral().Matches(text).Select(m => SpinePath(m.Groups["folder"].Value, m.Groups["name"].Value)));
+
+    [Fact]
+    public void Names_handed_to_the_loaders_are_read_with_their_folders_and_composed_ones_are_left_to_the_list()
+    {
+        const string source = """
+            image.sprite = App.Instance.GetSpriteInResource("icons/coin");
+            PopupInstance<PopupShop>.CreateAndShow("Lobby/PopupShop", parent, true, p => p.Show());
+            var (material, data) = App.Instance.GetSpine("Effects", "Celebration");
+            level.sprite = app.GetSpriteInResource("other/cue_lv_" + cue.Level);
+            """;
+
+        Assert.Equal(["Tavo/Sprites/icons/coin", "tavo/prefabs/Lobby/PopupShop", "Tavo/Spines/Effects/Celebration/Celebration_SkeletonData"],
+            NamesInSource(source));
+    }
+
     public static TheoryData<string> PathsInCode()
     {
         var paths = new TheoryData<string>();
-        string source = Path.Combine(RepositoryRoot(), "src", "Tavo");
-        var found = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
-            .SelectMany(f => ResourceLiteral().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
-            .Distinct().Order().ToList();
+        var found = ClientSources().SelectMany(NamesInSource).Distinct().Order().ToList();
         foreach (string path in found) paths.Add(path);
         if (found.Count == 0) paths.Add("Tavo/Animators/Dialog"); // keeps the theory alive before the code names any
         return paths;
@@ -56,6 +89,43 @@ public partial class ResourcePathTests
         Type type = TypeOf(path);
         object? asset = Shipped.Value.Load(type, path);
         Assert.True(asset != null, $"the code names {type.Name} \"{path}\", which is not under src/Tavo/resources");
+    }
+
+    /// <summary>
+    /// The template names held in string constants of <paramref name="types"/> (a field named
+    /// ...Template or TemplateName; folders aside), as full resource paths, with where each is held.
+    /// </summary>
+    internal static IEnumerable<(string Where, string Path)> TemplateConstants(IEnumerable<Type> types) =>
+        from type in types
+        from field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+        where field.IsLiteral && field.FieldType == typeof(string) && field.Name.Contains("Template", StringComparison.Ordinal)
+              && !field.Name.EndsWith("Folder", StringComparison.Ordinal)
+        let name = (string)field.GetRawConstantValue()!
+        select ($"{type.FullName}.{field.Name}", name.StartsWith(Common.PopupShell.PrefabFolder, StringComparison.Ordinal) ? name : Common.PopupShell.PrefabFolder + name);
+
+    /// <summary>The template constants of <paramref name="types"/> that name no shipped template.</summary>
+    internal static List<string> MissingTemplates(IEnumerable<Type> types) =>
+        TemplateConstants(types).Where(c => Shipped.Value.Load<Template>(c.Path) == null).Select(c => $"{c.Where} = \"{c.Path}\"").ToList();
+
+    [Fact]
+    public void Every_template_name_held_in_a_constant_of_the_client_names_a_template()
+    {
+        Type[] types = typeof(App).Assembly.GetTypes();
+        Assert.NotEmpty(TemplateConstants(types));
+        Assert.Empty(MissingTemplates(types));
+    }
+
+    private static class ScreenWithAMisspeltTemplate
+    {
+        public const string TemplateName = "Lobby/PopupShopp";
+        public const string PrefabFolder = "tavo/prefabs/";
+    }
+
+    [Fact]
+    public void A_template_constant_that_names_no_file_is_reported_with_where_it_is_held()
+    {
+        Assert.Equal([$"{typeof(ScreenWithAMisspeltTemplate).FullName}.TemplateName = \"tavo/prefabs/Lobby/PopupShopp\""],
+            MissingTemplates([typeof(ScreenWithAMisspeltTemplate)]));
     }
 
     public static TheoryData<string> Templates() => Listed("tavo/prefabs/", "_", ".json");
@@ -118,6 +188,17 @@ public partial class ResourcePathTests
         var data = Shipped.Value.Load<SkeletonData>($"Tavo/Spines/CueStarEffect/bg_eff_lv{stars}/bg_eff_lv{stars}_SkeletonData")!;
         Assert.NotNull(data.FindAnimation($"idle_{colour}_lv{stars}"));
     }
+
+    private static string FullPath(string loader, string name) => loader switch
+    {
+        "GetSpriteInResource" => App.SpriteFolder + name,
+        "GetAnimatorControllerInResource" => App.AnimatorFolder + name,
+        "GetCueEffectSpine" => SpinePath(App.CueEffectFolder, name),
+        "GetCueStarEffectSpine" => SpinePath(App.CueStarEffectFolder, name),
+        _ => name.StartsWith(App.PrefabFolder, StringComparison.Ordinal) ? name : App.PrefabFolder + name,
+    };
+
+    private static string SpinePath(string folder, string name) => $"{App.SpineFolder}{folder}/{name}/{name}_SkeletonData";
 
     private static Type TypeOf(string path)
     {

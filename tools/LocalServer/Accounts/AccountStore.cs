@@ -160,9 +160,11 @@ public sealed class AccountStore(Database database, PasswordHasher hasher, int n
 
     /// <summary>
     /// Adds a purchase to the balances unless its store transaction was credited before, in one
-    /// transaction; gives the outcome and the account's balances after it (0 without the account).
+    /// transaction with what <paramref name="alsoGive"/> gives with it; gives the outcome and the
+    /// account's balances after it (0 without the account).
     /// </summary>
-    public (CreditOutcome Outcome, long Cash, long Gem) Credit(long userId, string transactionId, string productId, long cash, long gem) =>
+    public (CreditOutcome Outcome, long Cash, long Gem) Credit(long userId, string transactionId, string productId, long cash, long gem,
+        Action<StoreWrite>? alsoGive = null) =>
         database.Write(write =>
         {
             if (Find(write, userId) is not { } account)
@@ -175,6 +177,7 @@ public sealed class AccountStore(Database database, PasswordHasher hasher, int n
             BalanceChange change = Balances.Change(write, userId, cash, gem, Balances.Purchase, productId);
             if (!change.Changed)
                 throw new InvalidOperationException($"account {userId}: {productId} cannot be credited ({change.Outcome})");
+            alsoGive?.Invoke(write);
             write.Execute(
                 "INSERT INTO store_purchases (transaction_id, user_id, product_id, at_ms) VALUES (@transactionId, @userId, @productId, @at)",
                 new { transactionId, userId, productId, at = write.NowMs });

@@ -14,6 +14,13 @@ public sealed class GameCatalogue
     public const string CuesFile = "cues.json";
     public const string TablesFile = "tables.json";
     public const string ItemsFile = "items.json";
+    public const string StorePackagesFile = "store_packages.json";
+    public const string VipFile = "vip.json";
+    public const string CombosFile = "combos.json";
+    public const string BoxesFile = "boxes.json";
+
+    /// <summary>The largest picture the client downloads.</summary>
+    public const long MaxPictureBytes = 8L << 20;
 
     /// <summary>The folder the build copies the data files to.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "catalogue");
@@ -39,6 +46,21 @@ public sealed class GameCatalogue
     /// <summary>How matches run: turn clock, fee, experience, reward cards.</summary>
     public required MatchCatalogue Matches { get; init; }
 
+    /// <summary>The store front's coin and gem packages.</summary>
+    public required StorePackageCatalogue StorePackages { get; init; }
+
+    /// <summary>The VIP packages and the picture of what VIP gives.</summary>
+    public required VipCatalogue Vip { get; init; }
+
+    /// <summary>The shop's combos.</summary>
+    public required ComboCatalogue Combos { get; init; }
+
+    /// <summary>The shop's boxes.</summary>
+    public required BoxCatalogue Boxes { get; init; }
+
+    /// <summary>The folder the catalogue was read from (where a VIP detail picture file lies).</summary>
+    public string Folder { get; private init; } = "";
+
     public static GameCatalogue Load(string folder)
     {
         var catalogue = new GameCatalogue
@@ -50,10 +72,59 @@ public sealed class GameCatalogue
             Matches = CatalogueFile.Read<MatchCatalogue>(folder, MatchesFile),
             OnlineGifts = CatalogueFile.Read<OnlineGiftCatalogue>(folder, OnlineGiftsFile),
             Lobby = CatalogueFile.Read<LobbyCatalogue>(folder, LobbyFile),
+            StorePackages = CatalogueFile.Read<StorePackageCatalogue>(folder, StorePackagesFile),
+            Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
+            Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
+            Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            Folder = folder,
         };
         // New accounts are given the first cue: its card must be the one their equipment names.
         new CatalogueCheck(Path.Combine(folder, CuesFile)).That(catalogue.Cues[0].Resource == Accounts.NewAccountDefaults.CueResource,
             "[0]", $"the starter cue's resource must be \"{Accounts.NewAccountDefaults.CueResource}\", which new accounts are given");
+        CheckAcrossFiles(catalogue, folder);
         return catalogue;
+    }
+
+    private static void CheckAcrossFiles(GameCatalogue catalogue, string folder)
+    {
+        // The shop buys and the bag uses an entry by its id alone, whatever its kind.
+        var owners = new Dictionary<int, string>();
+        void Claim(string file, IEnumerable<ICatalogueEntry> entries)
+        {
+            var check = new CatalogueCheck(Path.Combine(folder, file));
+            foreach (ICatalogueEntry entry in entries)
+            {
+                check.That(!owners.TryGetValue(entry.Id, out string? other), $"(id {entry.Id})",
+                    $"repeats an id of {other}: cues, tables and items share one set of ids");
+                owners[entry.Id] = file;
+            }
+        }
+        Claim(CuesFile, catalogue.Cues.Cast<ICatalogueEntry>());
+        Claim(TablesFile, catalogue.Tables.Cast<ICatalogueEntry>());
+        Claim(ItemsFile, catalogue.Items.Cast<ICatalogueEntry>());
+
+        var combos = new CatalogueCheck(Path.Combine(folder, CombosFile));
+        for (int i = 0; i < catalogue.Combos.Count; i++)
+            for (int k = 0; k < catalogue.Combos[i].Contents.Count; k++)
+                catalogue.Combos[i].Contents[k].CheckReference(combos, $"[{i}] (id {catalogue.Combos[i].Id}).contents[{k}]", catalogue);
+        var boxes = new CatalogueCheck(Path.Combine(folder, BoxesFile));
+        for (int i = 0; i < catalogue.Boxes.Count; i++)
+            for (int k = 0; k < catalogue.Boxes[i].Prizes.Count; k++)
+                catalogue.Boxes[i].Prizes[k].Reward.CheckReference(boxes, $"[{i}] (id {catalogue.Boxes[i].Id}).prizes[{k}]", catalogue);
+
+        // One product id names one thing the purchase check credits.
+        var vip = new CatalogueCheck(Path.Combine(folder, VipFile));
+        var packages = catalogue.StorePackages.Coins.Concat(catalogue.StorePackages.Gems).Select(p => p.ProductId).ToList();
+        var store = new CatalogueCheck(Path.Combine(folder, StorePackagesFile));
+        for (int i = 0; i < packages.Count; i++)
+            store.That(packages.IndexOf(packages[i]) == i, packages[i], "repeats the product id of an earlier package");
+        foreach (VipPackage package in catalogue.Vip.Packages)
+            vip.That(!packages.Contains(package.ProductId), package.ProductId, $"is also a product id of {StorePackagesFile}");
+        if (catalogue.Vip.PictureIsFile)
+        {
+            var picture = new FileInfo(Path.Combine(folder, catalogue.Vip.DetailPicture));
+            vip.That(picture.Exists, "detail_picture", $"the file {catalogue.Vip.DetailPicture} is missing");
+            vip.That(picture.Length <= MaxPictureBytes, "detail_picture", $"the file {catalogue.Vip.DetailPicture} is larger than the client takes ({MaxPictureBytes} bytes)");
+        }
     }
 }

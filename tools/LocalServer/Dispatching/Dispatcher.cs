@@ -74,8 +74,11 @@ public sealed class Dispatcher
             FinishScripted(request, scripted, payload);
             return;
         }
-        // The delayed reply does not hold up the session's later requests.
+        // The delayed reply does not hold up the session's later requests. A scripted delay stands
+        // for a slow network, so it counts real time, not the server's (possibly manual) clock.
+#pragma warning disable RS0030
         _ = Task.Delay(scripted.Delay).ContinueWith(_ => FinishScripted(request, scripted, payload), TaskScheduler.Default);
+#pragma warning restore RS0030
     }
 
     private static void FinishScripted(Request request, ScriptedReply scripted, JSONNode? payload)

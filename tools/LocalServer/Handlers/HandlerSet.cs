@@ -1,6 +1,9 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Match.RouteHandlers;
+using LocalServer.Purchases;
+using LocalServer.Shop;
+using LocalServer.Vip;
 using LocalServer.Social;
 using LocalServer.Social.Handlers;
 
@@ -30,6 +33,12 @@ public static class HandlerSet
             new GameActionHandler(core.Matches),
             new LeaveRoomHandler(core.Matches),
             new GameChatHandler(core.Matches),
+            new StorePackagesHandler(core.Catalogue),
+            new ShopListHandler(core.Database, core.Catalogue),
+            new ShopBuyHandler(core.Database, core.Catalogue),
+            new ComboHandler(core.Database, core.Catalogue),
+            new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
+            new VipPackagesHandler(core),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),

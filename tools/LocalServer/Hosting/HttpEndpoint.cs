@@ -7,7 +7,7 @@ namespace LocalServer.Hosting;
 
 /// <summary>
 /// The server's web host: takes form posts of at most <see cref="MaxBodyBytes"/> to the paths of
-/// its handlers and answers each with JSON. Slow clients cannot hold it: the listener limits the
+/// its handlers and answers each with JSON, and serves its few files (pictures) to GET requests. Slow clients cannot hold it: the listener limits the
 /// open connections and cuts a request whose headers or body do not arrive in time.
 /// </summary>
 public sealed class HttpEndpoint : IDisposable
@@ -16,11 +16,13 @@ public sealed class HttpEndpoint : IDisposable
     public const int MaxBodyBytes = 64 * 1024;
 
     private readonly Dictionary<string, IWebHandler> _handlers;
+    private readonly Dictionary<string, WebFile> _files;
     private readonly WebListener _listener;
 
-    public HttpEndpoint(ServerOptions options, IEnumerable<IWebHandler> handlers)
+    public HttpEndpoint(ServerOptions options, IEnumerable<IWebHandler> handlers, IEnumerable<WebFile>? files = null)
     {
         _handlers = handlers.ToDictionary(h => h.Path, StringComparer.Ordinal);
+        _files = (files ?? []).ToDictionary(f => f.Path, StringComparer.Ordinal);
         _listener = WebListener.Start(options.BindAddress, options.HttpPort, options.WebLimits, ServeAsync);
         Log.Info($"Local server: web host on http://{ListenerAddress.Host(options.BindAddress)}:{Port}/");
     }
@@ -31,6 +33,11 @@ public sealed class HttpEndpoint : IDisposable
 
     private async Task ServeAsync(HttpContext context)
     {
+        if (_files.TryGetValue(context.Request.Path.Value ?? "", out WebFile? file))
+        {
+            await ServeFileAsync(context, file).ConfigureAwait(false);
+            return;
+        }
         WebAnswer? answer;
         try
         {
@@ -53,6 +60,29 @@ public sealed class HttpEndpoint : IDisposable
         catch (Exception e) when (e is IOException or OperationCanceledException)
         {
             // The client went away before the answer.
+        }
+    }
+
+    private static async Task ServeFileAsync(HttpContext context, WebFile file)
+    {
+        HttpResponse response = context.Response;
+        bool get = HttpMethods.IsGet(context.Request.Method), head = HttpMethods.IsHead(context.Request.Method);
+        if (!get && !head)
+        {
+            response.StatusCode = 405;
+            return;
+        }
+        response.StatusCode = 200;
+        response.ContentType = file.ContentType;
+        response.ContentLength = file.Bytes.Length;
+        if (head) return;
+        try
+        {
+            await response.Body.WriteAsync(file.Bytes, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            // The client went away before the file.
         }
     }
 

@@ -1,19 +1,19 @@
+using LocalServer.Catalogue;
 using Tavo;
 
 namespace LocalServer.Purchases;
 
-/// <summary>The coin and gem packages the server credits; the store dialog lists them by these ids.</summary>
-public static class ProductCatalogue
+/// <summary>The products the purchase check credits: the store front's coin and gem packages and the VIP packages of the catalogue.</summary>
+public sealed class ProductCatalogue(GameCatalogue catalogue)
 {
-    public static IReadOnlyList<Product> Products { get; } =
-    [
-        new("coin_pack_1", IAPManager.BuyingType.COIN, Cash: 100_000, Gem: 0),
-        new("coin_pack_2", IAPManager.BuyingType.COIN, Cash: 550_000, Gem: 0),
-        new("coin_pack_3", IAPManager.BuyingType.COIN, Cash: 1_200_000, Gem: 0),
-        new("gem_pack_1", IAPManager.BuyingType.GEM, Cash: 0, Gem: 10),
-        new("gem_pack_2", IAPManager.BuyingType.GEM, Cash: 0, Gem: 55),
-        new("gem_pack_3", IAPManager.BuyingType.GEM, Cash: 0, Gem: 120),
-    ];
-
-    public static Product? Find(string id) => Products.FirstOrDefault(p => p.Id == id);
+    public Product? Find(string id)
+    {
+        if (catalogue.StorePackages.Coins.FirstOrDefault(p => p.ProductId == id) is { } coins)
+            return new Product(id, IAPManager.BuyingType.COIN, coins.Total, 0);
+        if (catalogue.StorePackages.Gems.FirstOrDefault(p => p.ProductId == id) is { } gems)
+            return new Product(id, IAPManager.BuyingType.GEM, 0, gems.Total);
+        if (catalogue.Vip.Packages.FirstOrDefault(p => p.ProductId == id) is { } vip)
+            return new Product(id, IAPManager.BuyingType.VIP, vip.Cash, vip.Gem, vip.Days);
+        return null;
+    }
 }

@@ -5,34 +5,36 @@ using LocalServer.Web;
 namespace LocalServer.Purchases;
 
 /// <summary>
-/// The answers of the purchase verification. A credit answers 200 with the new balances; a refusal
-/// answers an error status, which the client treats as a failed post and keeps the receipt. Texts
-/// are in the given language code.
+/// The answers of the purchase verification, all with status 200 and "success": a credit with the
+/// new balances and the reward list, a refusal with the reason's text, which the client shows (and
+/// then drops the receipt: posting it again would not change the answer). A status of 400 or more
+/// is left to faults of the transport and of the server itself, after which the client keeps the
+/// receipt and posts it again. Texts are in the given language code.
 /// </summary>
 public static class PurchaseAnswers
 {
-    public static WebAnswer Success(long cash, long gem, string language) =>
+    public static WebAnswer Success(long cash, long gem, string language, Tavo.Networks.JSONArray? messages = null) =>
         new(200, new JsonObject
         {
             ["success"] = true,
             ["Cash"] = cash,
             ["Gem"] = gem,
             ["msg"] = ServerTexts.PurchaseCredited.In(language),
-            ["Messages"] = new JsonArray(),
+            ["Messages"] = messages == null ? new JsonArray() : JsonNode.Parse(messages.ToString()),
         });
 
     public static WebAnswer Refused(PurchaseRefusal refusal, string language)
     {
-        (int status, ServerText text) = refusal switch
+        ServerText text = refusal switch
         {
-            PurchaseRefusal.BadForm => (400, ServerTexts.PurchaseInvalid),
-            PurchaseRefusal.BadSignature => (403, ServerTexts.PurchaseBadSignature),
-            PurchaseRefusal.OtherPackage => (403, ServerTexts.PurchaseOtherGame),
-            PurchaseRefusal.UnknownAccount => (404, ServerTexts.PurchaseUnknownAccount),
-            PurchaseRefusal.UnknownProduct => (404, ServerTexts.PurchaseUnknownProduct),
-            PurchaseRefusal.CreditedToOtherAccount => (409, ServerTexts.PurchaseCreditedElsewhere),
+            PurchaseRefusal.BadForm => ServerTexts.PurchaseInvalid,
+            PurchaseRefusal.BadSignature => ServerTexts.PurchaseBadSignature,
+            PurchaseRefusal.OtherPackage => ServerTexts.PurchaseOtherGame,
+            PurchaseRefusal.UnknownAccount => ServerTexts.PurchaseUnknownAccount,
+            PurchaseRefusal.UnknownProduct => ServerTexts.PurchaseUnknownProduct,
+            PurchaseRefusal.CreditedToOtherAccount => ServerTexts.PurchaseCreditedElsewhere,
             _ => throw new ArgumentOutOfRangeException(nameof(refusal), refusal, "Give the refusal an answer."),
         };
-        return WebAnswer.Refused(status, (int)refusal, text.In(language));
+        return WebAnswer.Refused(200, (int)refusal, text.In(language));
     }
 }

@@ -1,14 +1,20 @@
 using System.Globalization;
 using Engine.Services;
 using LocalServer.Accounts;
+using LocalServer.Inventory;
+using LocalServer.Store;
+using LocalServer.Texts;
+using LocalServer.Vip;
 using LocalServer.Web;
 using Tavo;
+using Tavo.Networks;
 
 namespace LocalServer.Purchases;
 
 /// <summary>
-/// The purchase verification: checks the receipt's signature, credits the product to the account
-/// once per store transaction, saves and pushes the new balance to the account's sessions. A
+/// The purchase verification: checks the receipt's signature, credits the product (coins, gems,
+/// or VIP days with their gifts) to the account once per store transaction, saves and pushes the
+/// new balance to the account's sessions. A
 /// receipt posted again after its credit answers success with the current balances, since the
 /// client posts again whenever it did not see an answer. No receipt, signature or transaction id
 /// reaches the log.
@@ -16,6 +22,7 @@ namespace LocalServer.Purchases;
 public sealed class PurchaseHandler(ServerCore core) : IWebHandler
 {
     private readonly ReceiptSignature _signature = new(core.Options.StoreSigningKey);
+    private readonly ProductCatalogue _products = new(core.Catalogue);
 
     public string Path => IAPManager.VerifyPath;
 
@@ -36,10 +43,11 @@ public sealed class PurchaseHandler(ServerCore core) : IWebHandler
             return Refused(PurchaseRefusal.BadForm);
         if (core.Options.PackageName.Length > 0 && purchase.PackageName != core.Options.PackageName)
             return Refused(PurchaseRefusal.OtherPackage);
-        if (ProductCatalogue.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
+        if (_products.Find(purchase.ProductId) is not { } product || product.Kind.ToString() != type)
             return Refused(PurchaseRefusal.UnknownProduct);
 
-        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Id, product.Cash, product.Gem);
+        Action<StoreWrite>? vip = product.VipDays > 0 ? write => VipMemberships.Extend(write, userId, product.VipDays) : null;
+        (CreditOutcome outcome, long cash, long gem) = core.Accounts.Credit(userId, purchase.OrderId, product.Id, product.Cash, product.Gem, vip);
         switch (outcome)
         {
             case CreditOutcome.NoSuchAccount:
@@ -51,6 +59,16 @@ public sealed class PurchaseHandler(ServerCore core) : IWebHandler
                 core.PushBalance(userId);
                 break;
         }
-        return PurchaseAnswers.Success(cash, gem, language);
+        return PurchaseAnswers.Success(cash, gem, language, product.VipDays > 0 ? VipRewards(product, language) : null);
+    }
+
+    // The reward list of a VIP package: the days of VIP and the coins and gems given with them.
+    private static JSONArray VipRewards(Product product, string language)
+    {
+        var list = new JSONArray();
+        list.Add(RewardItems.Item(RewardItems.VipIcon, string.Format(CultureInfo.InvariantCulture, ServerTexts.VipDays.In(language), product.VipDays), 0));
+        if (product.Cash > 0) list.Add(RewardItems.Item(RewardItems.CoinIcon, ServerTexts.Coins.In(language), product.Cash));
+        if (product.Gem > 0) list.Add(RewardItems.Item(RewardItems.GemIcon, ServerTexts.Gems.In(language), product.Gem));
+        return list;
     }
 }

@@ -67,4 +67,16 @@ public static class ServerTexts
     public static readonly ServerText InvitationExpired = new("Lời mời đã hết hạn.", "The invitation has expired.");
     public static readonly ServerText InviterBusy = new("Người mời đã vào trận khác.", "The player who invited you is in another match.");
     public static readonly ServerText NotEnoughCoinsForTable = new("Bạn không đủ xu để tạo bàn với mức cược này.", "You do not have enough coins for a table at that stake.");
+
+    public static readonly ServerText Coins = new("Xu", "Coins");
+    public static readonly ServerText Gems = new("Kim cương", "Gems");
+    public static readonly ServerText VipDays = new("VIP {0} ngày", "{0} days of VIP");
+
+    public static readonly ServerText ShopBought = new("Mua thành công.", "Bought.");
+    public static readonly ServerText ShopUnknownEntry = new("Mặt hàng không tồn tại.", "That item does not exist.");
+    public static readonly ServerText ShopNotForSale = new("Mặt hàng này không được bán.", "That item is not for sale.");
+    public static readonly ServerText ShopOwnedAlready = new("Bạn đã sở hữu vật phẩm này.", "You already own that.");
+    public static readonly ServerText ShopNotEnoughCash = new("Bạn không đủ xu.", "You do not have enough coins.");
+    public static readonly ServerText ShopNotEnoughGem = new("Bạn không đủ kim cương.", "You do not have enough gems.");
+    public static readonly ServerText ShopBalanceTooLarge = new("Số dư của bạn đã đạt mức tối đa.", "Your balance is at its limit.");
 }

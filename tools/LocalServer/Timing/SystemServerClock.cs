@@ -9,6 +9,7 @@ namespace LocalServer.Timing;
 /// sleeps until the next timer is due and hands each due action to the thread pool; an action's
 /// exception is logged.
 /// </summary>
+#pragma warning disable RS0030 // the server's one system clock: the wall clock once, then a monotonic stopwatch
 public sealed class SystemServerClock : ServerClock
 {
     private readonly long _startMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -74,3 +75,4 @@ public sealed class SystemServerClock : ServerClock
         }
     }
 }
+#pragma warning restore RS0030

@@ -17,17 +17,30 @@ public abstract class FriendTab
     public Button? btnSubmit;
     public JSONArray data = new();
 
+    /// <summary>The page's "txtEmpty": shown when a list that arrived holds nobody.</summary>
+    public SceneObject? emptyHint;
+
     // The newest list request of this tab; the reply to an older one is dropped.
     private object? _asked;
 
     /// <summary>The popup that owns the tab's requests.</summary>
     public PopupFriends? popup;
 
-    protected void Find(SceneObject? page)
+    /// <summary>The tab of <paramref name="page"/>, found by its children's names, whose requests <paramref name="popup"/> owns.</summary>
+    public static T From<T>(SceneObject? page, PopupFriends popup) where T : FriendTab, new()
+    {
+        var tab = new T { popup = popup };
+        tab.Find(page);
+        return tab;
+    }
+
+    private void Find(SceneObject? page)
     {
         listView = page?.FindInDescendants("listView")?.GetComponent<UIListView>();
         edbSearch = page?.FindInDescendants("edbSearch")?.GetComponent<InputField>();
         btnSubmit = page?.FindInDescendants("btnSubmit")?.GetComponent<Button>();
+        emptyHint = page?.FindInDescendants("txtEmpty");
+        emptyHint?.SetActive(false);
     }
 
     /// <summary>The tab's set-up, once: the search button and the row filler.</summary>
@@ -48,6 +61,7 @@ public abstract class FriendTab
     protected void Empty()
     {
         data = new JSONArray();
+        emptyHint?.SetActive(false);
         if (listView == null) return;
         listView.ReloadData(0);
         listView.VerticalNormalizedPosition = 1f;
@@ -67,6 +81,7 @@ public abstract class FriendTab
             // "FED1", "FED3" and "FED5" carry the list under the same key.
             data = new FED3_Response(reply).Friends ?? new JSONArray();
             Reload();
+            emptyHint?.SetActive(data.Count == 0);
         }, popup);
     }
 

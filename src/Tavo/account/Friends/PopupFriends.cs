@@ -49,9 +49,9 @@ public sealed class PopupFriends : Dialog
     protected override void Awake()
     {
         base.Awake();
-        tabFriends = TabFriends.From(Page(0), this);
-        tabAddFriend = TabAddFriend.From(Page(1), this);
-        tabFriendRequests = TabFriendRequests.From(Page(2), this);
+        tabFriends = FriendTab.From<TabFriends>(Page(0), this);
+        tabAddFriend = FriendTab.From<TabAddFriend>(Page(1), this);
+        tabFriendRequests = FriendTab.From<TabFriendRequests>(Page(2), this);
     }
 
     protected override void Start()

@@ -6,13 +6,6 @@ namespace Tavo.Login;
 /// <summary>The search tab: players found by nickname, each with a button that asks him for friendship.</summary>
 public sealed class TabAddFriend : FriendTab
 {
-    public static TabAddFriend From(SceneObject? page, PopupFriends popup)
-    {
-        var tab = new TabAddFriend { popup = popup };
-        tab.Find(page);
-        return tab;
-    }
-
     public override void Reset()
     {
         Empty();

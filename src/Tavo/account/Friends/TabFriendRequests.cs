@@ -6,13 +6,6 @@ namespace Tavo.Login;
 /// <summary>The requests tab: the players who asked the account for friendship, with accept and deny.</summary>
 public sealed class TabFriendRequests : FriendTab
 {
-    public static TabFriendRequests From(SceneObject? page, PopupFriends popup)
-    {
-        var tab = new TabFriendRequests { popup = popup };
-        tab.Find(page);
-        return tab;
-    }
-
     public override void Reset()
     {
         Empty();

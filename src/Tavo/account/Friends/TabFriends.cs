@@ -7,13 +7,6 @@ namespace Tavo.Login;
 /// <summary>The friends tab: every friend (or those whose nickname holds the filter) with the last line, the unread mark and the online mark.</summary>
 public sealed class TabFriends : FriendTab
 {
-    public static TabFriends From(SceneObject? page, PopupFriends popup)
-    {
-        var tab = new TabFriends { popup = popup };
-        tab.Find(page);
-        return tab;
-    }
-
     public override void Reset()
     {
         Empty();

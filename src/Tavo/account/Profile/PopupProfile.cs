@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Scenes;
-using Engine.Skeletal;
 using Engine.Tasks;
 using Engine.UI;
 using Tavo.Common;
@@ -15,18 +14,10 @@ namespace Tavo.Lobby;
 /// equipped cue, VIP text and level from "ATH11", whose cue and level it writes back into the
 /// account. Its buttons log out ("ATH5") and open the avatar chooser. Main thread.
 /// </summary>
-public sealed class PopupProfile : Dialog
+public sealed class PopupProfile : ProfileDialog
 {
     public const string TemplateName = "Lobby/PopupProfile";
     public const string UserIdFormat = "ID: {0}";
-
-    public Text? txtNickname, txtCoin, txtGem, txtUserId, txtVip, txtLevel;
-    public Image? imgAvatar, imgLevelProgressBar;
-    public Text? txt8Ball, txtPointBall, txt7Card, txtChallenge;
-    public Text? txtCueName;
-    public Image? imgCue, imgCueLevel, starProgress;
-    public SkeletonView? cueEffectStar, cueEffect;
-    public SceneObject? cueInfo;
 
     /// <summary>Where the avatar chooser opens.</summary>
     public SceneObject? popups;
@@ -42,10 +33,7 @@ public sealed class PopupProfile : Dialog
 
     public override void Show()
     {
-        base.Show();
-        cueEffectStar?.Object.SetActive(false);
-        cueEffect?.Object.SetActive(false);
-        imgCue?.Object.SetActive(false);
+        ShowHidingCue();
         BroadcastReceiver.Send(BroadcastReceiver.ACTION_INFO_UPDATED);
         BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
         NetworkClient.Instance.Request(new ATH11_Request { UserId = 0 }, reply => OnProfile(new ATH11_Response(reply)), this);
@@ -79,17 +67,13 @@ public sealed class PopupProfile : Dialog
     public void OnProfile(ATH11_Response res)
     {
         if (!Object.ActiveInHierarchy || res.ErrorCode != 0) return;
-        ProfileView.ShowStatistics(res.Data, (txt8Ball, Configs.App.GameId.BILLIARD8), (txtPointBall, Configs.App.GameId.BILLIARDSCORE),
-            (txt7Card, Configs.App.GameId.BILLIARDPHOM), (txtChallenge, Configs.App.GameId.BILLIARD8_TOUR));
         JSONNode gay = ReplyFields.Member(res.CueInfo, "gay") ?? new JSONObject();
         Configs.Login.Character.Table = ReplyFields.Text(ReplyFields.Member(res.CueInfo, "ban"), "resource");
         Configs.Login.Character.Cue = ReplyFields.Text(gay, "resource");
         Configs.Login.Character.CueLevel = ReplyFields.Int(gay, "level");
         Configs.Login.Character.CueStar = ReplyFields.Int(gay, "star");
         Configs.Login.Character.Effect = ReplyFields.Text(res.CueInfo, "effect");
-        ProfileView.ShowCue(res.CueInfo, ProfileView.Widgets(txtCueName, imgCue, imgCueLevel, starProgress, cueEffectStar, cueEffect, cueInfo), cueInfo, CueAnimation.Loaded);
-        if (txtVip != null) txtVip.text = res.Vip ?? "";
-        (Configs.Login.Level, Configs.Login.LevelCurExp, Configs.Login.LevelNextExp) = ProfileView.ShowLevel(res.LevelInfo, txtLevel, imgLevelProgressBar);
+        (Configs.Login.Level, Configs.Login.LevelCurExp, Configs.Login.LevelNextExp) = ShowProfile(res, CueAnimation.Loaded);
     }
 
     private void ShowIdentity()

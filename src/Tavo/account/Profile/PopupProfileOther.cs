@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Scenes;
-using Engine.Skeletal;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Tavo.Common;
@@ -14,17 +13,10 @@ namespace Tavo.Lobby;
 /// stands to the account ("FED2"), the private chat, and the invitation at one of his stakes.
 /// Nothing of the reply is written into the account. Main thread.
 /// </summary>
-public sealed partial class PopupProfileOther : Dialog
+public sealed partial class PopupProfileOther : ProfileDialog
 {
     public const string TemplateName = "Lobby/PopupProfileOther";
 
-    public Text? txtNickname, txtCoin, txtGem, txtUserId, txtVip, txtLevel;
-    public Image? imgAvatar, imgLevelProgressBar;
-    public Text? txt8Ball, txtPointBall, txt7Card, txtChallenge;
-    public Text? txtCueName;
-    public Image? imgCue, imgCueLevel, starProgress;
-    public SkeletonView? cueEffectStar, cueEffect;
-    public SceneObject? cueInfo;
     public SceneObject? iconOnline;
     public SceneObject? btnAddFriend, btnUnfriend, btnRequested, btnAccept, btnDeny, btnChat;
 
@@ -73,10 +65,7 @@ public sealed partial class PopupProfileOther : Dialog
 
     public override void Show()
     {
-        base.Show();
-        cueEffectStar?.Object.SetActive(false);
-        cueEffect?.Object.SetActive(false);
-        imgCue?.Object.SetActive(false);
+        ShowHidingCue();
         foreach (SceneObject? button in FriendButtons) button?.SetActive(false);
         panelInvite?.Hide();
         ClearPlayer();
@@ -101,11 +90,7 @@ public sealed partial class PopupProfileOther : Dialog
         if (txtGem != null) txtGem.text = Utils.FormatNumber(res.Gem);
         iconOnline?.SetActive(res.IsOnline);
         foreach (Button button in inviteButtons) button.interactable = res.IsOnline;
-        ProfileView.ShowStatistics(res.Data, (txt8Ball, Configs.App.GameId.BILLIARD8), (txtPointBall, Configs.App.GameId.BILLIARDSCORE),
-            (txt7Card, Configs.App.GameId.BILLIARDPHOM), (txtChallenge, Configs.App.GameId.BILLIARD8_TOUR));
-        ProfileView.ShowCue(res.CueInfo, ProfileView.Widgets(txtCueName, imgCue, imgCueLevel, starProgress, cueEffectStar, cueEffect, cueInfo), cueInfo, CueAnimation.None);
-        if (txtVip != null) txtVip.text = res.Vip ?? "";
-        ProfileView.ShowLevel(res.LevelInfo, txtLevel, imgLevelProgressBar);
+        ShowProfile(res, CueAnimation.None);
         if (userId != Configs.Login.UserId) ShowFriendButtons(res.FriendType);
         gameConfig = res.GameConfig as JSONObject ?? new JSONObject();
     }

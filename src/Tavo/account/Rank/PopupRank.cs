@@ -43,6 +43,9 @@ public sealed class PopupRank : Dialog
     public ItemRank? itemMeRank;
     public Text? txtTitleWin;
 
+    /// <summary>Shown over the list when a board arrives with nobody on it.</summary>
+    public SceneObject? txtEmpty;
+
     [NotCopied] public JSONArray data = new();
 
     private object? _asked;
@@ -112,6 +115,7 @@ public sealed class PopupRank : Dialog
     {
         ResetMeItem();
         data = new JSONArray();
+        txtEmpty?.SetActive(false);
         listView?.ReloadData(0);
         if (listView != null) listView.VerticalNormalizedPosition = 1f;
         (Routes route, string? title, bool? periods) = TabOf(FirstActive(horizontalTabIndicators)?.Object.Name ?? "");
@@ -131,6 +135,7 @@ public sealed class PopupRank : Dialog
         LoginShell.ShowLoading(false);
         data = ReplyFields.Array(reply.Data, "top");
         listView?.ReloadData(data.Count);
+        txtEmpty?.SetActive(data.Count == 0);
         if (itemMeRank == null) return;
         long rank = ReplyFields.Long(reply.Data, "rank");
         if (rank == NoPlace || rank < 0 || rank >= int.MaxValue) return;

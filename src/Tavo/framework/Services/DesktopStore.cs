@@ -19,7 +19,12 @@ public sealed class DesktopStore
     public const string ConfirmTemplate = "Common/ConfirmDialog";
 
     private static DesktopStore? _shared;
+    public const string BuyQuestion = "Mua thử sản phẩm \"{0}\"?";
+    public const string SheetRootName = "StoreSheet";
+    public const int SheetSortOrder = 1000;
+
     private static ConfirmDialog? _confirmDialog;
+    private static SceneObject? _sheetRoot;
     private readonly List<StoreProduct> _products = new();
     private IStoreListener? _listener;
 
@@ -96,7 +101,7 @@ public sealed class DesktopStore
         data["orderId"] = transactionId;
         data["packageName"] = BuildSettings.Current.PackageName;
         data["productId"] = productId;
-        data["purchaseTime"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        data["purchaseTime"] = Engine.Timing.GameClock.UnixTimeMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         data["purchaseToken"] = Guid.NewGuid().ToString("N");
         string signedData = data.ToString();
         var receipt = new JSONObject();
@@ -151,10 +156,23 @@ public sealed class DesktopStore
         }
         if (!Component.IsAlive(_confirmDialog))
         {
-            _confirmDialog = template!.Instantiate<ConfirmDialog>(PopupShell.Root());
+            _confirmDialog = template!.Instantiate<ConfirmDialog>(SheetRoot());
             _confirmDialog.Object.Name = "StoreConfirm";
         }
-        _confirmDialog.Show($"Mua thử sản phẩm \"{productId}\"?", answer, false);
+        string question = string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageManager.Instance.GetText(BuyQuestion), productId);
+        _confirmDialog.Show(question, answer, false);
+    }
+
+    // The question stands for the platform's purchase sheet, which covers the game, its popups and
+    // the overlay the purchase wrapper shows while it waits.
+    private static SceneObject SheetRoot()
+    {
+        if (SceneObject.IsAlive(_sheetRoot)) return _sheetRoot;
+        _sheetRoot = SceneObject.CreateUI(SheetRootName);
+        _sheetRoot.AddComponent<Engine.UI.Canvas>().SortOrder = SheetSortOrder;
+        Engine.Hosting.EngineHost.Current!.Scenes.Active.AddRoot(_sheetRoot);
+        _sheetRoot.MarkPersistent();
+        return _sheetRoot;
     }
 
     private static IEnumerator Later(Action action)

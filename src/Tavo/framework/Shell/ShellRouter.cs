@@ -27,9 +27,9 @@ public static class ShellRouter
     /// <summary>Opens the table scene in <paramref name="mode"/> at <paramref name="blind"/> with the invited player.</summary>
     public static void OpenTable(Configs.App.GameMode mode, long blind, long userId) => BilliardController.Show(mode, blind, userId);
 
-    public static void ShowAddCoin() => NotBuilt("store (coins)", "");
+    public static void ShowAddCoin() => Tavo.Login.PopupIAP.ShowAddCoin();
 
-    public static void ShowAddGem() => NotBuilt("store (gems)", "");
+    public static void ShowAddGem() => Tavo.Login.PopupIAP.ShowAddGem();
 
     public static void ShowSetting() => Tavo.Login.PopupSetting.CreateAndShow();
 
@@ -75,9 +75,9 @@ public static class ShellRouter
 
     public static void RunLinkAction(string link) => NotBuilt("link action", link);
 
-    public static void ShowShop() => NotBuilt("shop", "");
+    public static void ShowShop() => Tavo.Lobby.PopupShop.CreateAndShow();
 
-    public static void ShowVip(Transform? parent) => NotBuilt("VIP packages", "");
+    public static void ShowVip(Transform? parent) => Tavo.Lobby.PopupVip.CreateAndShow(parent?.Object);
 
     public static void ShowGiftCode(Transform? parent) => NotBuilt("gift code", "");
 

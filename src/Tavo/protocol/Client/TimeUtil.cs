@@ -12,8 +12,8 @@ public static class TimeUtil
     private static readonly SampleRing delay = new(BUFF_SIZE);
     private static readonly SampleRing timeDiff = new(BUFF_SIZE);
 
-    /// <summary>Milliseconds of the UTC device clock since 1970-01-01. Any thread.</summary>
-    public static long TimeStamp => (long)(DateTime.UtcNow - UnixEpoch).TotalMilliseconds;
+    /// <summary>Milliseconds of the UTC device clock since 1970-01-01: the game clock. Any thread.</summary>
+    public static long TimeStamp => Engine.Timing.GameClock.UnixTimeMilliseconds;
 
     /// <summary>The average of the last 20 half round trips.</summary>
     public static int DelayMs

@@ -19,7 +19,8 @@ public static class TimeUtils
     /// <summary>Device clock minus server clock at the best sample; -1 before the first.</summary>
     public static long DistanceTime => Interlocked.Read(ref distanceTime);
 
-    public static long SystemCurrentTimeMillis => (long)(DateTime.UtcNow - UnixEpoch).TotalMilliseconds;
+    /// <summary>The device clock: the game clock, which tests drive with their frames.</summary>
+    public static long SystemCurrentTimeMillis => Engine.Timing.GameClock.UnixTimeMilliseconds;
 
     public static long ServerCurrentTimeMillis => SystemCurrentTimeMillis + MinPing / 2 - DistanceTime;
 

@@ -48,7 +48,9 @@ public partial class TaskRunner
             while (running)
             {
                 Update();
+#pragma warning disable RS0030 // its own thread, paced in real time
                 Thread.Sleep(loopIntervalMs);
+#pragma warning restore RS0030
             }
         })
         { IsBackground = true };

@@ -177,21 +177,21 @@ public sealed partial class UdpManager
     private void LogicLoop()
     {
         var peers = new List<UdpPeer>();
-        long previous = System.Diagnostics.Stopwatch.GetTimestamp();
+        long previous = MonotonicClock.Ticks;
         while (_running)
         {
-            long passStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            int elapsed = (int)System.Diagnostics.Stopwatch.GetElapsedTime(previous, passStart).TotalMilliseconds;
+            long passStart = MonotonicClock.Ticks;
+            int elapsed = (int)((passStart - previous) / TimeSpan.TicksPerMillisecond);
             if (elapsed < 1)
                 elapsed = 1;
             // Carry the fraction of a millisecond over to the next pass instead of dropping it.
-            previous += elapsed * System.Diagnostics.Stopwatch.Frequency / 1000;
+            previous += elapsed * TimeSpan.TicksPerMillisecond;
             if (previous > passStart)
                 previous = passStart;
 
             UpdatePeers(peers, elapsed);
 
-            int passTime = (int)System.Diagnostics.Stopwatch.GetElapsedTime(passStart).TotalMilliseconds;
+            int passTime = MonotonicClock.MillisecondsSince(passStart);
             int sleep = updateTime - passTime;
             if (sleep > 0)
                 _stopSignal.Wait(sleep);

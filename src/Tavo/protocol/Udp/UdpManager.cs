@@ -123,7 +123,7 @@ public sealed partial class UdpManager
                 connectionNumber = (existing.ConnectionNumber + 1) % 4;
                 _peers.Remove(address);
             }
-            peer = new UdpPeer(this, primary, socket, connectionNumber, DateTime.UtcNow.Ticks, UdpPeerState.Connecting);
+            peer = new UdpPeer(this, primary, socket, connectionNumber, MonotonicClock.UtcTicks, UdpPeerState.Connecting);
             _peers.Add(peer.Address, peer);
         }
         _serverPeer = peer;
@@ -134,7 +134,7 @@ public sealed partial class UdpManager
     private UdpPeer FailedLookup(int port)
     {
         var endPoint = new IPEndPoint(IPAddress.None, port);
-        var peer = new UdpPeer(this, endPoint, _socketV4!, 0, DateTime.UtcNow.Ticks, UdpPeerState.Connecting);
+        var peer = new UdpPeer(this, endPoint, _socketV4!, 0, MonotonicClock.UtcTicks, UdpPeerState.Connecting);
         _serverPeer = peer;
         peer.End(DisconnectReason.UnknownHost);
         return peer;

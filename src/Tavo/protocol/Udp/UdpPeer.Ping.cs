@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 
 namespace Tavo.Networks.Udp;
 
@@ -11,7 +10,7 @@ public sealed partial class UdpPeer
     private const double InitialResendDelay = 27.0;
 
     private readonly object _pingLock = new();
-    private readonly Stopwatch _pingStopwatch = new();
+    private long _pingSentAt;
     private readonly byte[] _pingPacket = new byte[PingSize];
     private readonly byte[] _pongPacket = new byte[PongSize];
     private int _pingTimer;
@@ -43,9 +42,9 @@ public sealed partial class UdpPeer
             _pingTimer = 0;
             _pingSequence++;
             if (_awaitingPong)
-                AddRoundTrip((int)_pingStopwatch.ElapsedMilliseconds);
+                AddRoundTrip(MonotonicClock.MillisecondsSince(_pingSentAt));
             _awaitingPong = true;
-            _pingStopwatch.Restart();
+            _pingSentAt = MonotonicClock.Ticks;
             _pingPacket[0] = (byte)((byte)PacketKind.Ping | (ConnectionNumber << 5));
             BinaryPrimitives.WriteUInt16LittleEndian(_pingPacket.AsSpan(1), _pingSequence);
         }
@@ -60,8 +59,7 @@ public sealed partial class UdpPeer
             if (!_awaitingPong || sequence != _pingSequence)
                 return;
             _awaitingPong = false;
-            _pingStopwatch.Stop();
-            AddRoundTrip((int)_pingStopwatch.ElapsedMilliseconds);
+            AddRoundTrip(MonotonicClock.MillisecondsSince(_pingSentAt));
         }
     }
 
@@ -75,7 +73,7 @@ public sealed partial class UdpPeer
             _lastPongSequence = sequence;
             _pongPacket[0] = (byte)((byte)PacketKind.Pong | (ConnectionNumber << 5));
             BinaryPrimitives.WriteUInt16LittleEndian(_pongPacket.AsSpan(1), sequence);
-            BinaryPrimitives.WriteInt64LittleEndian(_pongPacket.AsSpan(3), DateTime.UtcNow.Ticks);
+            BinaryPrimitives.WriteInt64LittleEndian(_pongPacket.AsSpan(3), MonotonicClock.UtcTicks);
             SendRaw(_pongPacket, 0, PongSize);
         }
     }

@@ -68,6 +68,30 @@ public class RouteRequestsTests
         Assert.Null(RouteReply.Read(JSONNode.Parse("""{"code": 200, "data": null}""")).Data);
     }
 
+    [Fact]
+    public void Screens_request_numbered_routes_only_through_the_helper_and_never_by_literal_text()
+    {
+        string root = RepositoryRoot();
+        var offences = Directory.EnumerateFiles(Path.Combine(root, "src", "Tavo"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}protocol{Path.DirectorySeparatorChar}") && !f.EndsWith("RouteRequests.cs", StringComparison.Ordinal))
+            .SelectMany(f => File.ReadAllLines(f).Select((line, i) => (File: Path.GetRelativePath(root, f), Line: i + 1, Text: line)))
+            .Where(l => System.Text.RegularExpressions.Regex.IsMatch(l.Text, @"\.Request\(\s*(RouteUtils\.ToIntStr|""\d+"")"))
+            .Select(l => $"{l.File}:{l.Line}: {l.Text.Trim()}")
+            .ToList();
+
+        Assert.Empty(offences);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Tavo.sln"))) return d.FullName;
+        }
+        throw new InvalidOperationException("The tests run outside the repository; the client's source cannot be scanned.");
+    }
+
     private static string Shown(ShellHost s)
     {
         if (s.Shell.alertDialog is { IsOpen: true, txtMsg: { } alert })

@@ -1,0 +1,75 @@
+using LocalServer.Catalogue;
+using LocalServer.Store;
+
+namespace LocalServer.Inventory;
+
+/// <summary>
+/// What accounts own, in the store's table "owned_items", read and changed inside the caller's
+/// transaction. Every account owns the catalogue's starter cue and cloth (its first cue and first
+/// cloth) without a row. A cue, a cloth and an effect are owned once; other items pile up.
+/// </summary>
+public static class Inventory
+{
+    /// <summary>True when the account owns the cue, cloth or item (<paramref name="kind"/>, <paramref name="itemId"/>).</summary>
+    public static bool Owns(StoreRead read, GameCatalogue catalogue, long userId, string kind, int itemId) =>
+        IsStarter(catalogue, kind, itemId)
+        || read.Scalar<long>("SELECT COUNT(*) FROM owned_items WHERE user_id = @userId AND kind = @kind AND item_id = @itemId AND count > 0",
+            new { userId, kind, itemId }) > 0;
+
+    /// <summary>The catalogue ids of what the account owns of one kind.</summary>
+    public static HashSet<int> OwnedIds(StoreRead read, GameCatalogue catalogue, long userId, string kind)
+    {
+        var ids = new HashSet<int>(read.Query<int>("SELECT item_id FROM owned_items WHERE user_id = @userId AND kind = @kind AND count > 0", new { userId, kind }));
+        if (StarterId(catalogue, kind) is int starter) ids.Add(starter);
+        return ids;
+    }
+
+    /// <summary>What the account owns of one kind, oldest first, the starter (when the kind has one) at the front.</summary>
+    public static IReadOnlyList<OwnedItem> Owned(StoreRead read, GameCatalogue catalogue, long userId, string kind)
+    {
+        List<OwnedItem> rows = read.Query<OwnedItem>(
+            "SELECT kind, item_id, count, level, star, acquired_ms FROM owned_items WHERE user_id = @userId AND kind = @kind AND count > 0 ORDER BY acquired_ms, item_id",
+            new { userId, kind }).ToList();
+        if (StarterId(catalogue, kind) is int starter && rows.All(r => r.ItemId != starter))
+        {
+            CueEntry? cue = kind == Reward.Cue ? catalogue.Cues[0] : null;
+            rows.Insert(0, new OwnedItem { Kind = kind, ItemId = starter, Level = cue?.Level ?? 0, Star = cue?.Star ?? 0 });
+        }
+        return rows;
+    }
+
+    /// <summary>True when one account owns at most one of the item: cues, cloths and effects.</summary>
+    public static bool IsOwnedOnce(GameCatalogue catalogue, string kind, int itemId) =>
+        kind is Reward.Cue or Reward.Table || (kind == Reward.Item && catalogue.Items.Find(itemId)?.TypeItem == ItemKinds.Effect);
+
+    /// <summary>
+    /// Gives the account <paramref name="count"/> of the item, or the cue or cloth; false (and
+    /// nothing changed) when it is owned once and owned already. A cue starts at the level and
+    /// stars its catalogue entry gives.
+    /// </summary>
+    public static bool Add(StoreWrite write, GameCatalogue catalogue, long userId, string kind, int itemId, long count = 1)
+    {
+        if (count <= 0) throw new ArgumentOutOfRangeException(nameof(count), count, "give at least one");
+        bool once = IsOwnedOnce(catalogue, kind, itemId);
+        if (once && Owns(write, catalogue, userId, kind, itemId)) return false;
+        CueEntry? cue = kind == Reward.Cue ? catalogue.Cues.Find(itemId) : null;
+        write.Execute(
+            """
+            INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms)
+            VALUES (@userId, @kind, @itemId, @count, @level, @star, @at)
+            ON CONFLICT (user_id, kind, item_id) DO UPDATE
+                SET count = CASE WHEN count > 9223372036854775807 - @count THEN 9223372036854775807 ELSE count + @count END
+            """,
+            new { userId, kind, itemId, count = once ? 1 : count, level = cue?.Level ?? 0, star = cue?.Star ?? 0, at = write.NowMs });
+        return true;
+    }
+
+    private static bool IsStarter(GameCatalogue catalogue, string kind, int itemId) => StarterId(catalogue, kind) == itemId;
+
+    private static int? StarterId(GameCatalogue catalogue, string kind) => kind switch
+    {
+        Reward.Cue => catalogue.Cues[0].Id,
+        Reward.Table => catalogue.Tables[0].Id,
+        _ => null,
+    };
+}
