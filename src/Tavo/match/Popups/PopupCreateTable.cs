@@ -17,8 +17,6 @@ public sealed class PopupCreateTable : Dialog
     public const string InvalidStakeText = "Mức cược không hợp lệ.";
     public const float OverlayTimeOut = 15f;
 
-    private static readonly RouteReplyRule Entered = RouteReplyRule.Toast with { Accepted = Lobby.EnteredCodes };
-
     public Slider? slider;
     public Text? txtBetValue;
     public InputField? inputBetValue;
@@ -80,7 +78,7 @@ public sealed class PopupCreateTable : Dialog
             ["blind"] = new JSONData(blind),
             ["rank"] = 0,
         };
-        RouteRequests.Send(Routes.LobbyCreateRoom, body, this, Entered,
+        RouteRequests.Send(Routes.LobbyCreateRoom, body, this, Lobby.EnteredTable,
             onAccepted: _ =>
             {
                 App.Instance.ShowLoading(false);
