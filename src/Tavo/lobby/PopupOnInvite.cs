@@ -95,13 +95,19 @@ public sealed class PopupOnInvite : Dialog
         _accepting = true;
         JSONNode invitation = data;
         var body = new JSONObject { ["gid"] = invitation["gid"], ["blind"] = invitation["blind"], ["target"] = invitation["userId"] };
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyInviteMatchingOk), body, reply =>
-        {
-            _accepting = false;
-            Dismiss();
-            RouteRequests.Answer(reply, RouteReplyRule.Toast,
-                onAccepted: _ => BilliardController.Show(gameMode, invitation["blind"].AsLong, invitation["userId"].AsLong), onRefused: null);
-        }, this);
+        RouteRequests.Send(Routes.LobbyInviteMatchingOk, body, this, RouteReplyRule.Toast,
+            onAccepted: _ =>
+            {
+                Answered();
+                BilliardController.Show(gameMode, invitation["blind"].AsLong, invitation["userId"].AsLong);
+            },
+            onRefused: _ => Answered());
+    }
+
+    private void Answered()
+    {
+        _accepting = false;
+        Dismiss();
     }
 
     protected override void Update()

@@ -97,7 +97,7 @@ public sealed partial class Searching : Component
     {
         BilliardController.BLIND = bet;
         Configs.Login.IsPlaying = true;
-        NetworkClient.Instance.Request(RouteUtils.ToIntStr(Routes.LobbyUnregisterInvitation), GameIdBody(), null, this);
+        RouteRequests.Send(Routes.LobbyUnregisterInvitation, GameIdBody(), this, RouteReplyRule.Silent);
         JSONObject body = GameIdBody();
         body["blind"] = new JSONData(bet);
         body["target"] = new JSONData(targetUserId);
