@@ -48,9 +48,10 @@ public sealed class SocialEndToEndTests : IDisposable
         _h.Pump(() => !App.Instance.IsLoadingShown, "the overlay gone");
     }
 
+    // Through the router, as a seat of the table screen opens it.
     private PopupProfileOther OpenProfile(long userId)
     {
-        PopupProfileOther.CreateAndShow(userId);
+        ShellRouter.ShowOtherProfile(userId);
         PopupProfileOther popup = _h.WaitForPopup(() => PopupProfileOther.instance);
         _h.Pump(() => popup.gameConfig != null, "the other player's profile");
         return popup;

@@ -63,6 +63,9 @@ public static class ShellRouter
 
     public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
 
+    /// <summary>Another player's profile (a seat's avatar, a list row), under the shell's popup root.</summary>
+    public static void ShowOtherProfile(long userId) => Tavo.Lobby.PopupProfileOther.CreateAndShow(userId);
+
     public static void ShowBag(Transform? parent) => NotBuilt("bag", "");
 
     public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
