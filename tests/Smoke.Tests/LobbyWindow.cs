@@ -22,7 +22,7 @@ internal sealed class LobbyWindow : IDisposable
 
     private readonly ServerSettings _settings;
 
-    private LobbyWindow(string name, string language, Action<GameServer, long>? seed, bool webHost)
+    private LobbyWindow(string name, string language, Action<GameServer, long>? seed, LocalServer.Matchmaking.MatchmakingSettings? matchmaking, bool webHost)
     {
         string data = Path.Combine(TestDataFolder.Path, name + "-" + language);
         if (Directory.Exists(data)) Directory.Delete(data, true);
@@ -31,6 +31,7 @@ internal sealed class LobbyWindow : IDisposable
         {
             DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = webHost ? 0 : -1,
             ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
+            Matchmaking = matchmaking ?? new(),
         });
         _settings = new ServerSettings("127.0.0.1", Server.UdpPort, webSocket: false);
         Server.Core.Accounts.Register(Username, Password, language);
@@ -44,6 +45,7 @@ internal sealed class LobbyWindow : IDisposable
         Tavo.Login.LoginController.ResetProcessState();
         BilliardController.ResetProcessState();
         LobbyController.ResetProcessState();
+        Tavo.Lobby.PopupOnInvite.ResetProcessState();
         Configs.Login.Clear(true);
         PopupShell.Reset();
         ServiceShell.Reset();
@@ -64,11 +66,13 @@ internal sealed class LobbyWindow : IDisposable
     /// Opens the lobby window; a window that cannot reach the lobby is closed again. With
     /// <paramref name="webHost"/> the server's web host runs too (the pictures it serves).
     /// </summary>
-    public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null, bool webHost = false)
+    /// <param name="matchmaking">The server's matchmaking waits; none takes the defaults.</param>
+    public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null,
+        LocalServer.Matchmaking.MatchmakingSettings? matchmaking = null, bool webHost = false)
     {
         try
         {
-            return new LobbyWindow(name, language, seed, webHost);
+            return new LobbyWindow(name, language, seed, matchmaking, webHost);
         }
         catch
         {

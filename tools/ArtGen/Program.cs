@@ -139,6 +139,14 @@ UiPainter.Background(Rgba.Hex("1f4b7a"), Rgba.Hex("0b1422"), true).Save(Sprite("
 UiPainter.Background(Rgba.Hex("2b2f3a"), Rgba.Hex("0d0f14"), false).Save(Sprite("bg/table"));
 UiPainter.Background(Rgba.Hex("173a2a"), Rgba.Hex("07120d"), false).Save(Sprite("bg/loading"));
 
+// The matchmaking wait screen and the rules guide.
+var matchmaking = new MatchmakingPainter(font);
+MatchmakingPainter.VersusBackground().Save(Sprite("bg/versus"));
+matchmaking.UnknownAvatar().Save(Sprite("searching/avatar_unknown"));
+matchmaking.EightBallRack().Save(Sprite("guide/rack_8ball"));
+matchmaking.PointValues().Save(Sprite("guide/points"));
+matchmaking.CardsAndBalls().Save(Sprite("guide/cards"));
+
 EffectPainter.Glow(128).Save(Sprite("effects/glow"));
 EffectPainter.Spark(64).Save(Sprite("effects/spark"));
 UiPainter.Ring(128, 6, Rgba.White).Save(Sprite("effects/ring"));

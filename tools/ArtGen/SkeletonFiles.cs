@@ -84,7 +84,12 @@ public static class SkeletonFiles
 
         Write(spines, "Effects", "Versus",
         [
-            new("idle", 1.6f, [Part(Glow, "#FF7A3C", 260, ("scale", [(0, 0.9f), (0.8f, 1.08f), (1.6f, 0.9f)]), ("alpha", [(0, 0.8f)]))]),
+            // Held at its end between the two players: a calm glow behind the letters.
+            new("idle", 1.6f,
+            [
+                Part(Glow, "#FF7A3C", 260, ("scale", [(0, 0.9f), (0.8f, 1.08f), (1.6f, 1)]), ("alpha", [(0, 0.8f)])),
+                Text("VS", "#FFFFFF", 80, ("alpha", [(0, 1)])),
+            ]),
             new("VS", 0.8f,
             [
                 Part(Glow, "#FFB04A", 300, ("scale", [(0, 0.2f), (0.3f, 1.2f), (0.8f, 1)]), ("alpha", [(0, 0), (0.2f, 1)])),

@@ -7,6 +7,7 @@ using LocalServer.Hosting;
 using LocalServer.Lobby;
 using LocalServer.Match;
 using LocalServer.Match.Services;
+using LocalServer.Matchmaking;
 using LocalServer.Scripting;
 using LocalServer.Store;
 using LocalServer.Timing;
@@ -50,6 +51,7 @@ public sealed class ServerCore : IDisposable
         {
             if (session.UserId is { } userId) Matches.ConnectionClosed(userId);
         };
+        Matchmaking = new MatchmakingServices(this);
         Lobby = new LobbyServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
@@ -81,6 +83,9 @@ public sealed class ServerCore : IDisposable
 
     /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
     public MatchEngine Matches { get; }
+
+    /// <summary>Matchmaking, invitations and table creation.</summary>
+    public MatchmakingServices Matchmaking { get; }
 
     /// <summary>The lobby's presence, table directory and handlers.</summary>
     public LobbyServices Lobby { get; }

@@ -62,6 +62,9 @@ public sealed class ServerOptions
     /// <summary>The timings and amounts of matches; none takes them from the catalogue's matches file.</summary>
     public LocalServer.Match.MatchSettings? Match { get; init; }
 
+    /// <summary>How long matchmaking waits for an opponent before the bot, and for an invited player.</summary>
+    public Matchmaking.MatchmakingSettings Matchmaking { get; init; } = new();
+
     /// <summary>What draws the prizes of the shop's boxes; none uses the shared random source. Tests give a seeded one.</summary>
     public Random? ShopRandom { get; init; }
 

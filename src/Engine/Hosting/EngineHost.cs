@@ -49,6 +49,9 @@ public sealed partial class EngineHost
 
     public IRenderer Renderer { get; }
 
+    /// <summary>The host's steady clock: it never runs backwards and does not follow changes of the computer's date and time.</summary>
+    public IClock Clock => _clock;
+
     public FrameTime Time { get; } = new();
 
     /// <summary>This frame's input, read at the start of the frame.</summary>

@@ -151,7 +151,9 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Click(ModeScreen + "Stakes/Content/Card" + centred);
 
         Assert.False(lobby.Object.ActiveSelf);
-        Assert.Contains($"matchmaking screen is not built yet; skipped {stake} -1", _log.Sink.Text);
+        H.Pump(() => Searching.Instance is { Object.ActiveSelf: true }, "the wait screen searching");
+        Assert.Equal(stake, BilliardController.BLIND);
+        Assert.True(H.Server.Core.Matchmaking.Matchmaker.IsSearching(UserId));
     }
 
     [Fact]
@@ -216,7 +218,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Host.Step(5);
         H.Click(ModeScreen + "Stakes/Content/Card" + locked);
         Assert.True(lobby.Object.ActiveSelf);
-        Assert.DoesNotContain("matchmaking screen is not built yet", _log.Sink.Text);
+        Assert.Null(Searching.Instance);
 
         JSONObject before = Configs.Login.ListTable!;
         string prize = CardText(lobby, 0, "txtPrize");
@@ -261,7 +263,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         Tavo.Tutorial.MaskIntroduction.instance.OnClickMask();
 
         Assert.Equal(Configs.TutorialStep.UPGRADE, Configs.Login.TutorialStep);
-        Assert.Contains("matchmaking screen is not built yet", _log.Sink.Text);
+        H.Pump(() => Searching.Instance is { Object.ActiveSelf: true }, "the wait screen searching");
         H.Pump(() => H.Server.Core.Accounts.Find(UserId)!.TutorialStep == Configs.TutorialStep.UPGRADE, "the step stored on the server");
     }
 

@@ -124,6 +124,7 @@ public sealed class GameHarness : IDisposable
         LoginController.ResetProcessState();
         BilliardController.ResetProcessState();
         LobbyController.ResetProcessState();
+        Tavo.Lobby.PopupOnInvite.ResetProcessState();
         // The lobby's rate prompt comes at random; tests that want it set the draw.
         LobbyController.RateDraw = () => 1.0;
         Configs.Login.Clear(true);

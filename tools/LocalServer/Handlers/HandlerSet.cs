@@ -40,6 +40,7 @@ public static class HandlerSet
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
             .. core.Lobby.Handlers(),
+            .. core.Matchmaking.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),
             new FriendActionHandler(social),
             new FriendListHandler(social),

@@ -15,7 +15,7 @@ public sealed class LobbyServices
     public LobbyServices(ServerCore core)
     {
         _core = core;
-        Tables = new MatchTableDirectory(core.Matches, core.Catalogue.Stakes, core.Database);
+        Tables = new MatchTableDirectory(core.Matches, core.Matchmaking.Matchmaker, core.Catalogue.Stakes, core.Database);
         Stakes = new StakeLists(core.Catalogue.Stakes, () => Tables);
         Gifts = new OnlineGifts(core.Database, core.Catalogue.OnlineGifts);
         GiftAlarm = new OnlineGiftAlarm(core.Clock);

@@ -7,7 +7,7 @@ namespace LocalServer.Match;
 /// <summary>
 /// Every table of the server. Matchmaking seats two players with <see cref="SeatTwo"/>; quick play
 /// with nobody else searching, and a tournament's empty seat, seat the bot with
-/// <see cref="PlayAgainstBot"/>. The route handlers find a player's table with
+/// <see cref="PlayAgainstBot"/>; table creation seats its creator alone with <see cref="OpenTable"/>. The route handlers find a player's table with
 /// <see cref="TableOf"/>. A player sits at one table at a time. Any thread.
 /// </summary>
 public sealed class MatchEngine
@@ -72,6 +72,19 @@ public sealed class MatchEngine
             MatchTable table = CreateTable(kind, stake);
             table.Seat(player);
             table.Seat(NewBot());
+            return table;
+        }
+    }
+
+    /// <summary>The player alone at a new table, waiting for an opponent (table creation). None when the player is unknown or already seated.</summary>
+    public MatchTable? OpenTable(long userId, GameKind kind, long stake)
+    {
+        if (Services.Players.Find(userId) is not { } player) return null;
+        lock (_gate)
+        {
+            if (TableOf(userId) != null) return null;
+            MatchTable table = CreateTable(kind, stake);
+            table.Seat(player);
             return table;
         }
     }

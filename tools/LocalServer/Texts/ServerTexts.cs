@@ -53,6 +53,21 @@ public static class ServerTexts
     public static readonly ServerText NotEnoughCoinsToPlay = new("Bạn không đủ xu để chơi, hãy nạp thêm xu nhé.", "You do not have enough coins to play; top up your coins.");
     public static readonly ServerText NoTable = new("Hiện chưa có bàn chơi phù hợp, vui lòng thử lại sau.", "There is no table for you right now, please try again later.");
 
+    public static readonly ServerText BadStake = new("Mức cược không hợp lệ.", "That stake is not valid.");
+    public static readonly ServerText StakeLocked = new("Mức cược này chưa được mở khóa.", "That stake is still locked.");
+    public static readonly ServerText AlreadyAtTable = new("Bạn đang ở trong một bàn chơi.", "You are already at a table.");
+    public static readonly ServerText AlreadyMatched = new("Đã tìm thấy đối thủ, trận đấu sắp bắt đầu.", "An opponent has been found; the match is about to start.");
+    public static readonly ServerText MatchNotSetUp = new("Không thể ghép trận, vui lòng thử lại.", "The match could not be set up, please try again.");
+    public static readonly ServerText OpponentDidNotCome = new("Người chơi kia đã không vào trận.", "The other player did not join the match.");
+    public static readonly ServerText CannotPlaySelf = new("Bạn không thể mời chính mình.", "You cannot invite yourself.");
+    public static readonly ServerText PlayerOffline = new("Người chơi này hiện không trực tuyến.", "That player is not online.");
+    public static readonly ServerText PlayerBusy = new("Người chơi này đang bận.", "That player is busy right now.");
+    public static readonly ServerText InvitedCannotPay = new("Người chơi này không đủ xu cho mức cược này.", "That player does not have enough coins for this stake.");
+    public static readonly ServerText InvitationSent = new("Đã gửi lời mời.", "Invitation sent.");
+    public static readonly ServerText InvitationExpired = new("Lời mời đã hết hạn.", "The invitation has expired.");
+    public static readonly ServerText InviterBusy = new("Người mời đã vào trận khác.", "The player who invited you is in another match.");
+    public static readonly ServerText NotEnoughCoinsForTable = new("Bạn không đủ xu để tạo bàn với mức cược này.", "You do not have enough coins for a table at that stake.");
+
     public static readonly ServerText Coins = new("Xu", "Coins");
     public static readonly ServerText Gems = new("Kim cương", "Gems");
     public static readonly ServerText VipDays = new("VIP {0} ngày", "{0} days of VIP");

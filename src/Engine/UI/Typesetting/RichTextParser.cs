@@ -6,11 +6,26 @@ namespace Engine.UI.Typesetting;
 /// <summary>
 /// Splits a text into styled runs. Understands <c>&lt;b&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>
 /// (or <c>#RRGGBBAA</c>), <c>&lt;size=N&gt;</c>, their closing tags, and the line-break
-/// character. Anything else, including a closing tag with no open tag of its kind, is shown as
-/// typed. With rich text off every character is shown as typed and only line breaks split runs.
+/// character; between <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c> tags are shown as typed
+/// (see <see cref="Escape"/>). Anything else, including a closing tag with no open tag of its kind,
+/// is shown as typed. With rich text off every character is shown as typed and only line breaks
+/// split runs.
 /// </summary>
 public static class RichTextParser
 {
+    private const string NoParse = "<noparse>", NoParseEnd = "</noparse>";
+
+    /// <summary>
+    /// <paramref name="text"/> made to show as typed inside a rich text, whatever tags it holds
+    /// (a player's name in a formatted line); the tags around it still apply.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        // Outside a noparse a closing noparse has nothing to close, so it shows as typed.
+        return NoParse + text.Replace(NoParseEnd, NoParseEnd + NoParseEnd + NoParse, StringComparison.Ordinal) + NoParseEnd;
+    }
+
     /// <summary>Parses <paramref name="text"/>; never throws, whatever the input.</summary>
     public static List<TextRun> Parse(string text, bool richText)
     {
@@ -29,18 +44,37 @@ public static class RichTextParser
             pending.Clear();
         }
 
+        void LineBreak()
+        {
+            Flush();
+            runs.Add(new TextRun("", bold > 0, null, sizes.Count > 0 ? sizes.Peek() : null, IsLineBreak: true));
+        }
+
         var i = 0;
         while (i < text.Length)
         {
             var c = text[i];
             if (c == '\n')
             {
-                Flush();
-                runs.Add(new TextRun("", bold > 0, null, sizes.Count > 0 ? sizes.Peek() : null, IsLineBreak: true));
+                LineBreak();
                 i++;
                 continue;
             }
             if (c == '\r') { i++; continue; }
+            if (richText && c == '<' && string.CompareOrdinal(text, i, NoParse, 0, NoParse.Length) == 0)
+            {
+                int end = text.IndexOf(NoParseEnd, i + NoParse.Length, StringComparison.Ordinal);
+                if (end > 0)
+                {
+                    for (int k = i + NoParse.Length; k < end; k++)
+                    {
+                        if (text[k] == '\n') LineBreak();
+                        else if (text[k] != '\r') pending.Append(text[k]);
+                    }
+                    i = end + NoParseEnd.Length;
+                    continue;
+                }
+            }
             if (richText && c == '<')
             {
                 var close = text.IndexOf('>', i + 1);

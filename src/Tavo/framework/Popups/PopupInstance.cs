@@ -11,6 +11,12 @@ namespace Tavo.Common;
 /// </summary>
 public static class PopupInstance<T> where T : Component
 {
+    static PopupInstance() => PopupShell.OnReset(() =>
+    {
+        instance = null;
+        initing = false;
+    });
+
     /// <summary>The one live instance, or null.</summary>
     public static T? instance;
 

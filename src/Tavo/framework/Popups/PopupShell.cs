@@ -25,12 +25,26 @@ public static class PopupShell
     /// <summary>The persistent popup root popups open under when no parent is given.</summary>
     public static Func<SceneObject> Root { get; set; } = DefaultRoot;
 
-    /// <summary>Puts back the defaults (tests).</summary>
+    private static readonly List<Action> s_instanceResets = [];
+
+    /// <summary>
+    /// Puts back the defaults (tests), and forgets every popup class's instance and loading flag:
+    /// a host that ended while a template loaded would otherwise leave that class loading for
+    /// good, and every later call to it dropped.
+    /// </summary>
     public static void Reset()
     {
         LoadTemplate = LoadFromResources;
         Root = DefaultRoot;
         _defaultRoot = null;
+        lock (s_instanceResets)
+            foreach (Action reset in s_instanceResets) reset();
+    }
+
+    /// <summary>Registers how <see cref="Reset"/> forgets one popup class's statics.</summary>
+    internal static void OnReset(Action reset)
+    {
+        lock (s_instanceResets) s_instanceResets.Add(reset);
     }
 
     /// <summary>The error text a missing template reports.</summary>

@@ -22,7 +22,7 @@ public static class ShellRouter
     // ---- the shell
 
     /// <summary>Shows the incoming invitation with its "gid", "blind", "userId" and "nickname".</summary>
-    public static void ShowInvite(JSONNode payload) => NotBuilt("invitation popup", payload.ToString());
+    public static void ShowInvite(JSONNode payload) => Tavo.Lobby.PopupOnInvite.CreateAndShow(payload);
 
     /// <summary>Opens the table scene in <paramref name="mode"/> at <paramref name="blind"/> with the invited player.</summary>
     public static void OpenTable(Configs.App.GameMode mode, long blind, long userId) => BilliardController.Show(mode, blind, userId);
@@ -47,11 +47,11 @@ public static class ShellRouter
 
     public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
-    public static void ShowSearching(long bet, long targetUserId) => NotBuilt("matchmaking screen", $"{bet} {targetUserId}");
+    public static void ShowSearching(long bet, long targetUserId) => Searching.Show(bet, targetUserId);
 
-    public static void ShowCreateTable(Transform? parent) => NotBuilt("table creation dialog", "");
+    public static void ShowCreateTable(Transform? parent) => PopupCreateTable.CreateAndShow(parent);
 
-    public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => NotBuilt("rules dialog", mode.ToString());
+    public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
     public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
 

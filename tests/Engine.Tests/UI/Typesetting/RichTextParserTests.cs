@@ -46,6 +46,20 @@ public class RichTextParserTests
     public void Tags_outside_the_subset_show_as_typed(string text, string shown) =>
         Assert.Equal(shown, Shown(RichTextParser.Parse(text, richText: true)));
 
+    [Theory]
+    [InlineData("<b>Tên</b>")]
+    [InlineData("</noparse><b>x</b>")]
+    [InlineData("a<noparse>b</noparse>c")]
+    [InlineData("<color=#FF0000>đỏ")]
+    public void Escaped_text_shows_as_typed_and_the_tags_around_it_still_apply(string name)
+    {
+        var runs = RichTextParser.Parse("<b>" + RichTextParser.Escape(name) + "</b> mời bạn", richText: true);
+
+        Assert.Equal(name + " mời bạn", Shown(runs));
+        Assert.All(runs.Where(r => r.Text.Length > 0 && r.Text != " mời bạn"), r => Assert.True(r.Bold));
+        Assert.All(runs, r => Assert.Null(r.Rgba));
+    }
+
     [Fact]
     public void Line_breaks_split_runs_in_both_modes()
     {

@@ -99,6 +99,19 @@ public sealed class PopupInstanceTests : IDisposable
         Assert.Null(ProbePopup.instance);
     }
 
+    [Fact]
+    public void A_load_cut_off_with_its_host_is_forgotten_by_the_popup_reset_so_the_next_host_can_open_the_popup()
+    {
+        PopupShell.LoadTemplate = (_, _) => { };
+        ProbePopup.CreateAndShow(null, "never arrives");
+        Assert.True(ProbePopup.initing);
+
+        PopupShell.Reset();
+
+        Assert.False(ProbePopup.initing);
+        Assert.Equal(["again"], Open(null, "again").Shown);
+    }
+
     /// <summary>A loader whose first load fails as a missing template does, later ones load normally.</summary>
     private sealed class MissingThenFound(PopupFixture fx)
     {

@@ -71,13 +71,14 @@ public class PushRouterTests
     public void An_invitation_goes_to_the_invitation_popup_and_other_routes_are_left_alone()
     {
         using var s = new ShellHost();
-        using var log = new CapturedLog();
+        Tavo.Lobby.PopupOnInvite.ResetProcessState();
 
-        s.Connection.Push("100", new JSONObject { ["gid"] = 10, ["nickname"] = "Lan" });
+        s.Connection.Push("100", new JSONObject { ["gid"] = 10, ["blind"] = 5000, ["userId"] = 42, ["nickname"] = "Lan" });
         s.Connection.Push("81", new JSONObject());
         s.Connection.Push("FED4", new JSONObject());
+        s.Host.RunUntil(() => Tavo.Lobby.PopupOnInvite.instance is { IsOpen: true }, 60);
 
-        Assert.Contains("invitation popup is not built yet", log.Sink.Text);
+        Assert.Contains("Lan", Tavo.Lobby.PopupOnInvite.instance!.txtContent!.text);
         Assert.Empty(s.Connection.RouteRequests);
         Assert.Empty(s.Dialogs.Alerts);
     }

@@ -107,6 +107,13 @@ public sealed partial class MatchTable
         lock (_gate) return SeatOf(userId)?.Place ?? -1;
     }
 
+    /// <summary>The player seated at <paramref name="place"/> (0 or 1), or none.</summary>
+    public PlayerInfo? PlayerAt(int place)
+    {
+        if (place is < 0 or > 1) return null;
+        lock (_gate) return _seats[place]?.Player;
+    }
+
     private TableSeat? SeatOf(long userId) => Seated.FirstOrDefault(s => s.UserId == userId);
 
     private TableSeat? Other(TableSeat seat) => _seats[1 - seat.Place];
