@@ -19,7 +19,7 @@ public sealed class LobbyServices
         Stakes = new StakeLists(core.Catalogue.Stakes, () => Tables);
         Gifts = new OnlineGifts(core.Database, core.Catalogue.OnlineGifts);
         GiftAlarm = new OnlineGiftAlarm(core.Clock);
-        NewbieGifts = new NewbieGifts(core.Database, core.Catalogue);
+        NewbieGifts = new NewbieGifts(core.Database, core.Catalogue, core.Options.LobbyGreetings);
         core.SessionClosed += Forget;
     }
 

@@ -10,9 +10,10 @@ namespace LocalServer.Lobby;
 /// <summary>
 /// Each account's newcomer gift calendar: the next day's gift can be taken once per players' day
 /// (the day turns as the online gifts' does) until every day is taken. A claim is one store
-/// transaction: the gift given and the day counted commit together.
+/// transaction: the gift given and the day counted commit together. Without
+/// <paramref name="offered"/> (tests of other screens) no account is offered the calendar.
 /// </summary>
-public sealed class NewbieGifts(Database database, GameCatalogue catalogue)
+public sealed class NewbieGifts(Database database, GameCatalogue catalogue, bool offered = true)
 {
     public const string LedgerReason = "newbie_gift";
 
@@ -25,7 +26,7 @@ public sealed class NewbieGifts(Database database, GameCatalogue catalogue)
     public NewbieClaim Claim(long userId, string language) => database.Write(write =>
     {
         Row row = Load(write, userId);
-        if (row.ClaimedDays >= Calendar.Days.Count)
+        if (!offered || row.ClaimedDays >= Calendar.Days.Count)
             return new NewbieClaim(null, ServerTexts.NewbieGiftsAllTaken);
         if (row.LastDay == Today(write))
             return new NewbieClaim(null, ServerTexts.NewbieGiftTaken);
@@ -42,10 +43,10 @@ public sealed class NewbieGifts(Database database, GameCatalogue catalogue)
 
     private NewbieState State(StoreRead read, Row row, string language)
     {
-        bool allTaken = row.ClaimedDays >= Calendar.Days.Count;
+        bool allTaken = !offered || row.ClaimedDays >= Calendar.Days.Count;
         bool takenToday = row.LastDay == Today(read);
         var items = new JSONArray();
-        if (!allTaken || takenToday)
+        if (offered && (!allTaken || takenToday))
             for (int i = 0; i < Calendar.Days.Count; i++)
                 items.Add(NewbieGiftRecords.Day(Calendar.Days[i], i < row.ClaimedDays, catalogue, language));
         return new NewbieState(items, !allTaken && !takenToday);

@@ -16,7 +16,7 @@ public sealed class AnnouncementsHandler(ServerCore core) : IHandler
         string language = request.Session.Language;
         EventCatalogue news = core.Catalogue.Events;
         var pages = new JSONArray();
-        foreach (AnnouncementPage page in news.Announcements)
+        foreach (AnnouncementPage page in core.Options.LobbyGreetings ? news.Announcements : [])
         {
             var record = new JSONObject { ["type"] = page.Type };
             if (page.Title is { } title) record["title"] = title.In(language);

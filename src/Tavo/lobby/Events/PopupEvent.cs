@@ -115,6 +115,8 @@ public sealed class PopupEvent : DialogFull
         for (int i = 0; i < dataEvents.Count; i++)
         {
             if (GetItemInList() is not { } row) break;
+            // Rows copied from one template are told apart by their place.
+            row.Name = "Item" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             JSONNode entry = dataEvents[i];
             int id = entry["id"].AsInt, index = i;
             if (row.Find("icon")?.GetComponent<Image>() is { } icon)
