@@ -147,14 +147,11 @@ public sealed partial class TutorialController : Component
     private void BuildWorld()
     {
         world = new TavoWorld(balls);
-        var random = new Random();
+        world.AttachViews(new Random());
         foreach (TavoWorld.BallUserData ball in world.ballUserDatas)
         {
-            if (ball.target is not { } view) continue;
-            view.ballUserData = ball;
-            view.UpdateRotation(random.Next(10, 40), random.Next(10, 40), random.Next(10, 40));
             ball.body.Enabled = ball.id is CueBallId or EightBallId;
-            view.isRotationBall = true;
+            if (ball.target != null) ball.target.isRotationBall = true;
         }
         world.onBallBeginDropPocket = (ball, _) => MoveView(ball, ballsDeactive);
         world.onBallEndDropPocket = (ball, _) => MoveView(ball, ballsInHole);
