@@ -67,7 +67,7 @@ public static class SkeletonFiles
             Win("anim_win_lose_win_en", "VICTORY"), Lose("anim_win_lose_lose_en", "DEFEAT"),
         ]);
 
-        Write(spines, "Effects", "LevelUp", [LevelUp("level_up", "LÊN CẤP!"), LevelUp("level_up_en", "LEVEL UP!")]);
+        Write(spines, "Effects", "LevelUp", [LevelUp("anim_level_up", "LÊN CẤP!"), LevelUp("anim_level_up_en", "LEVEL UP!")]);
 
         Write(spines, "Effects", "Skulls", new[] { "_seo", "_seo_en" }.SelectMany(suffix => Enumerable.Range(0, 4).Select(n => new Animation($"{N(n)}{suffix}", 1.5f,
             Enumerable.Range(0, n).Select(k => Part(Skull, "#FFFFFF", 72, ("scale", [(0.15f * k, 0), (0.15f * k + 0.25f, 1.25f), (0.15f * k + 0.4f, 1)]), ("alpha", [(0, 1), (1.2f, 1), (1.5f, 0)]))
