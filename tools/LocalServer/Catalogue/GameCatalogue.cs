@@ -21,6 +21,7 @@ public sealed class GameCatalogue
     public const string NewbieGiftsFile = "newbie_gifts.json";
     public const string GiftCodesFile = "gift_codes.json";
     public const string EventsFile = "events.json";
+    public const string CueUpgradesFile = "cue_upgrades.json";
 
     /// <summary>The largest picture the client downloads.</summary>
     public const long MaxPictureBytes = 8L << 20;
@@ -69,6 +70,8 @@ public sealed class GameCatalogue
 
     /// <summary>The events, the announcement pages and the lobby's banners.</summary>
     public required EventCatalogue Events { get; init; }
+    /// <summary>How cues are upgraded and separated.</summary>
+    public required CueUpgradeCatalogue CueUpgrades { get; init; }
 
     /// <summary>The folder the catalogue was read from (where a VIP detail picture file lies).</summary>
     public string Folder { get; private init; } = "";
@@ -91,11 +94,14 @@ public sealed class GameCatalogue
             NewbieGifts = CatalogueFile.Read<NewbieGiftCatalogue>(folder, NewbieGiftsFile),
             GiftCodes = CatalogueFile.Read<GiftCodeCatalogue>(folder, GiftCodesFile),
             Events = CatalogueFile.Read<EventCatalogue>(folder, EventsFile),
+            CueUpgrades = CatalogueFile.Read<CueUpgradeCatalogue>(folder, CueUpgradesFile),
             Folder = folder,
         };
         // New accounts are given the first cue: its card must be the one their equipment names.
         new CatalogueCheck(Path.Combine(folder, CuesFile)).That(catalogue.Cues[0].Resource == Accounts.NewAccountDefaults.CueResource,
             "[0]", $"the starter cue's resource must be \"{Accounts.NewAccountDefaults.CueResource}\", which new accounts are given");
+        new CatalogueCheck(Path.Combine(folder, TablesFile)).That(catalogue.Tables[0].Resource == Accounts.NewAccountDefaults.TableResource,
+            "[0]", $"the starter cloth's resource must be \"{Accounts.NewAccountDefaults.TableResource}\", which new accounts are given");
         CheckAcrossFiles(catalogue, folder);
         return catalogue;
     }
@@ -140,6 +146,11 @@ public sealed class GameCatalogue
             var file = new FileInfo(Path.Combine(folder, picture));
             events.That(file.Exists && file.Length <= MaxPictureBytes, picture, $"the picture file is missing or larger than the client takes ({MaxPictureBytes} bytes)");
         }
+        var upgrades = new CatalogueCheck(Path.Combine(folder, CueUpgradesFile));
+        upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.PieceItem) is { } piece && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, piece.Id),
+            "piece_item", $"must name an item of {ItemsFile} that piles up");
+        upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.LuckyStarItem) is { } star && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, star.Id),
+            "lucky_star_item", $"must name an item of {ItemsFile} that piles up");
 
         // One product id names one thing the purchase check credits.
         var vip = new CatalogueCheck(Path.Combine(folder, VipFile));
