@@ -78,6 +78,12 @@ public sealed class EquipmentCatalogueTests : IDisposable
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"../vip_detail.png\"", "detail_picture", "a PNG file beside vip.json")]
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"vip_missing.png\"", "detail_picture", "is missing")]
     [InlineData(GameCatalogue.VipFile, "\"product_id\": \"vip_week\"", "\"product_id\": \"gem_pack_1\"", "gem_pack_1", "also a product id of store_packages.json")]
+    [InlineData(GameCatalogue.NewbieGiftsFile, "{ \"kind\": \"cue\", \"id\": 102 }", "{ \"kind\": \"cue\", \"id\": 198 }", "days[5]", "names the cue 198")]
+    [InlineData(GameCatalogue.GiftCodesFile, "\"code\": \"BIDA8\"", "\"code\": \"tavo2026\"", "[1] (tavo2026)", "repeats an earlier code")]
+    [InlineData(GameCatalogue.GiftCodesFile, "\"code\": \"NEWCUE\"", "\"code\": \"NEW CUE\"", "[2] (NEW CUE)", "letters and digits")]
+    [InlineData(GameCatalogue.EventsFile, "\"banner_tour.png\", \"link\": \"3\"", "\"banner_tour.png\", \"link\": \"9\"", "banners[1]", "no web address, lobby keyword or listed event")]
+    [InlineData(GameCatalogue.EventsFile, "\"picture\": \"event_tour.png\"", "\"picture\": \"../event_tour.png\"", "events[2] (id 3)", "a PNG file beside events.json")]
+    [InlineData(GameCatalogue.EventsFile, "\"picture\": \"banner_shop.png\"", "\"picture\": \"banner_missing.png\"", "banner_missing.png", "is missing")]
     public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
     {
         foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder))
