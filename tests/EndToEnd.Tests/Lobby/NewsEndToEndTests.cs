@@ -103,6 +103,8 @@ public sealed class NewsEndToEndTests : IDisposable
         H.Pump(() => events.btnJoin!.Object.ActiveSelf, "the first event's join button");
         Assert.Equal("Nạp Kim cương nhận thêm 20%", events.txtTitle!.text);
         Assert.Equal(0, events.selectedIdx);
+        Assert.Equal(["Nạp Kim cương nhận thêm 20%", "Tuần lễ gậy mới", "Giải đấu cuối tuần"],
+            events.items.Select(r => r.Find("Strip/title")!.GetComponent<Engine.UI.Text>()!.text));
 
         H.Click(events.items[1].Path);
         H.Pump(() => events.txtTitle.text == "Tuần lễ gậy mới", "the second event's detail");
