@@ -7,7 +7,7 @@ namespace Tavo.TavoNormal;
 // SHOT: a recorded shot arrives; its replay starts at the next fixed step.
 public sealed partial class Play
 {
-    private readonly RecordedShot _shot = new();
+    [Engine.Scenes.NotCopied] private readonly RecordedShot _shot = new();
 
     private void OnShot(JSONNode data)
     {
