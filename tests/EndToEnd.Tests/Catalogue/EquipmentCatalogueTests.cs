@@ -78,6 +78,12 @@ public sealed class EquipmentCatalogueTests : IDisposable
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"../vip_detail.png\"", "detail_picture", "a PNG file beside vip.json")]
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"vip_missing.png\"", "detail_picture", "is missing")]
     [InlineData(GameCatalogue.VipFile, "\"product_id\": \"vip_week\"", "\"product_id\": \"gem_pack_1\"", "gem_pack_1", "also a product id of store_packages.json")]
+    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_default\"", "\"resource\": \"tables/table_2\"", "[0]", "starter cloth's resource")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"level\": 2, \"pieces\": 5", "\"level\": 3, \"pieces\": 5", "levels[1]", "must be level 2")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"max_level\": 4", "\"max_level\": 5", "levels", "must list the levels 1 to 5")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"rate\": 80,", "\"rate\": 180,", "levels[0]", "are percentages")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"piece_item\": 307", "\"piece_item\": 301", "piece_item", "that piles up")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"lucky_star_item\": 308", "\"lucky_star_item\": 399", "lucky_star_item", "that piles up")]
     public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
     {
         foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder))
