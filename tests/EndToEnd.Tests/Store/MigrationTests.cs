@@ -48,6 +48,10 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
             INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
             """,
+        [6] = """
+            INSERT INTO newbie_gifts (user_id, claimed_days, last_day) VALUES (100001, 2, 20451);
+            INSERT INTO gift_code_uses (code, user_id, used_ms) VALUES ('TAVO2026', 100001, 10);
+            """,
     };
 
     private readonly TempFolder _folder = new();
