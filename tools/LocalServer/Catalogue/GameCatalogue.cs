@@ -18,6 +18,7 @@ public sealed class GameCatalogue
     public const string VipFile = "vip.json";
     public const string CombosFile = "combos.json";
     public const string BoxesFile = "boxes.json";
+    public const string TournamentFile = "tournament.json";
 
     /// <summary>The largest picture the client downloads.</summary>
     public const long MaxPictureBytes = 8L << 20;
@@ -58,6 +59,9 @@ public sealed class GameCatalogue
     /// <summary>The shop's boxes.</summary>
     public required BoxCatalogue Boxes { get; init; }
 
+    /// <summary>The knockout tournaments' fee and the challenge season.</summary>
+    public required TournamentCatalogue Tournament { get; init; }
+
     /// <summary>The folder the catalogue was read from (where a VIP detail picture file lies).</summary>
     public string Folder { get; private init; } = "";
 
@@ -76,6 +80,7 @@ public sealed class GameCatalogue
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
             Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            Tournament = CatalogueFile.Read<TournamentCatalogue>(folder, TournamentFile),
             Folder = folder,
         };
         // New accounts are given the first cue: its card must be the one their equipment names.

@@ -32,7 +32,7 @@ public sealed record VipCatalogue(string DetailPicture, IReadOnlyList<VipPackage
         }
     }
 
-    private static bool IsPngName(string name) =>
+    internal static bool IsPngName(string name) =>
         name.EndsWith(".png", StringComparison.Ordinal) && name.Length > 4 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.') && !name.StartsWith('.');
 }
 

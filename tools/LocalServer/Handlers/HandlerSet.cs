@@ -41,6 +41,7 @@ public static class HandlerSet
             new VipPackagesHandler(core),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
+            .. core.Tournaments.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),
             new FriendActionHandler(social),
             new FriendListHandler(social),
