@@ -53,9 +53,10 @@ public static class ShellRouter
 
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
-    public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
+    public static void ShowChallengeScreen() => Challenge.Show();
 
-    public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The tournament screen: registering at <paramref name="blind"/> when above 0, else its current state (also after a tournament match).</summary>
+    public static void ShowTournament(long blind) => ChallengeTour.Show(blind);
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
