@@ -48,6 +48,10 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
             INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
             """,
+        [6] = """
+            INSERT INTO tour_entries (tournament_id, user_id, stake, status, joined_ms) VALUES (1, 100001, 5000, 'done', 10);
+            INSERT INTO season_scores (season, user_id, score) VALUES (3, 100001, 16);
+            """,
     };
 
     private readonly TempFolder _folder = new();

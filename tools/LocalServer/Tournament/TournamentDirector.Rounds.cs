@@ -21,6 +21,8 @@ public sealed partial class TournamentDirector
         tournament.TimeEndMs = _clock.NowMs + _settings.RoundStartMs;
         Log.Info($"Tournament {tournament.Id}: round {round + 1} starts at {tournament.TimeEndMs}");
         PushState(tournament);
+        // The draw changed the bracket: like a new player, it makes the screens ask for the state.
+        if (round == 0) PushToHumans(tournament, Routes.TournamentRegister, Changed(tournament));
         _clock.At(tournament.TimeEndMs, () => Locked(() =>
         {
             if (tournament.CurrentRound == round) PlayRound(tournament, round);

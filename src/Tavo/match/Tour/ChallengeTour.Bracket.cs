@@ -97,33 +97,30 @@ public sealed partial class ChallengeTour
         IReadOnlyList<Text?> texts = MatchTexts();
         LanguageManager language = LanguageManager.Instance;
         int box = 0;
-        foreach (string round in new[] { "round1", "round2", "round3" })
+        foreach (JSONNode match in new[] { "round1", "round2", "round3" }.SelectMany(round => ReplyFields.Array(data, round).Childs))
         {
-            foreach (JSONNode match in ReplyFields.Array(data, round).Childs)
+            if (box >= BracketMatches) break;
+            JSONNode? p1 = Present(match, "p1"), p2 = Present(match, "p2");
+            DrawBracketSeat(seats[2 * box], p1);
+            DrawBracketSeat(seats[2 * box + 1], p2);
+            if (texts[box] is { } text)
             {
-                if (box >= BracketMatches) return;
-                JSONNode? p1 = Present(match, "p1"), p2 = Present(match, "p2");
-                DrawBracketSeat(seats[2 * box], p1);
-                DrawBracketSeat(seats[2 * box + 1], p2);
-                if (texts[box] is { } text)
+                string? result = ReplyFields.Int(match, "result") switch
                 {
-                    string? result = ReplyFields.Int(match, "result") switch
-                    {
-                        -2 => language.GetText(ResultWaiting),
-                        -1 => string.Format(language.GetText(ResultWon), ReplyFields.Text(p1, "nickname")),
-                        0 => language.GetText(ResultDraw),
-                        1 => string.Format(language.GetText(ResultWon), ReplyFields.Text(p2, "nickname")),
-                        _ => null,
-                    };
-                    if (result != null)
-                    {
-                        text.richText = false;
-                        text.text = result;
-                    }
-                    FirstChild(text)?.SetActive(false);
+                    -2 => language.GetText(ResultWaiting),
+                    -1 => string.Format(language.GetText(ResultWon), ReplyFields.Text(p1, "nickname")),
+                    0 => language.GetText(ResultDraw),
+                    1 => string.Format(language.GetText(ResultWon), ReplyFields.Text(p2, "nickname")),
+                    _ => null,
+                };
+                if (result != null)
+                {
+                    text.richText = false;
+                    text.text = result;
                 }
-                box++;
+                FirstChild(text)?.SetActive(false);
             }
+            box++;
         }
         if (ReplyFields.Int(data, "winner") == -1 && texts[BracketMatches - 1] is { } final)
         {

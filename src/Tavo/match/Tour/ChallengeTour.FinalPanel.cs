@@ -8,12 +8,15 @@ namespace Tavo;
 public sealed partial class ChallengeTour
 {
     /// <summary>
-    /// The panel at the end of a tournament: the two finalists' cards ("player0" and "player1",
+    /// The panel at the end of a tournament: the two finalists' cards ("Panel/player0" and "Panel/player1",
     /// each with "txtNickname", the avatar at "avatar/mask/avatar", and the marks "winner" and
-    /// "loser"), the winner on either card at random; "btnFollow" closes it.
+    /// "loser"), the winner on either card at random; "Panel/btnFollow" closes it.
     /// </summary>
     public sealed class FinalPanel
     {
+        /// <summary>Where the cards and the button sit under the panel's object.</summary>
+        public const string CardsPath = "Panel/";
+
         public SceneObject? panel;
         public SceneObject? player0, player1;
         public Button? btnFollow;
@@ -23,9 +26,9 @@ public sealed partial class ChallengeTour
         public void Bind(SceneObject? panelObject)
         {
             panel = panelObject;
-            player0 = panelObject?.Find("player0");
-            player1 = panelObject?.Find("player1");
-            btnFollow = panelObject?.Find("btnFollow")?.GetComponent<Button>();
+            player0 = panelObject?.Find(CardsPath + "player0");
+            player1 = panelObject?.Find(CardsPath + "player1");
+            btnFollow = panelObject?.Find(CardsPath + "btnFollow")?.GetComponent<Button>();
         }
 
         /// <summary>Shows the finalists of <paramref name="data"/> ("winner" and "loser" with "userId", "nickname", "avatar").</summary>
