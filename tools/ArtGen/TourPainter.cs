@@ -48,11 +48,11 @@ public sealed class TourPainter(GlyphFont font, IconPainter icons)
     /// <summary>A match box of the bracket: two seat rows and a result strip.</summary>
     public static Canvas BracketBox()
     {
-        const int w = 240, h = 150;
+        const int w = 240, h = 124;
         var c = new Canvas(w, h);
         c.Fill((x, y) => Sdf.RoundRect(x, y, 0, 0, w, h, 18), Rgba.Hex("7fa3e6"));
         c.Fill((x, y) => Sdf.RoundRect(x, y, 3, 3, w - 6, h - 6, 16), (x, y) => Rgba.Lerp(Rgba.Hex("23365e"), Rgba.Hex("162340"), y / h));
-        c.Fill((x, y) => Sdf.RoundRect(x, y, 10, h - 40, w - 20, 30, 10), Rgba.Black.WithAlpha(0.35f));
+        c.Fill((x, y) => Sdf.RoundRect(x, y, 10, h - 36, w - 20, 28, 10), Rgba.Black.WithAlpha(0.35f));
         return c;
     }
 
