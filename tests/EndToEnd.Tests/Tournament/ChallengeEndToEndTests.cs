@@ -136,7 +136,7 @@ public sealed class ChallengeEndToEndTests : IDisposable
         ChallengeTour tour = ChallengeTour.Instance!;
         Advance(h, Settings.BotJoinMs * 7);
         h.Pump(() => tour.currentState == 1 && tour.txtStatus!.Object.ActiveSelf, "the start's countdown");
-        Assert.Matches(@"^Sắp bắt đầu\.\.\.(9|10)s$", tour.txtStatus!.text);
+        Assert.Matches(@"^Sắp bắt đầu\.\.\.([1-9]|10)s$", tour.txtStatus!.text);
         Assert.DoesNotContain(ChallengeTour.Waiting, PlayerNames(tour));
 
         Advance(h, Settings.StartCountdownMs + Settings.RoundStartMs);

@@ -37,14 +37,35 @@ public static class ChallengeScreens
 
     public static string[] PlayerNames(ChallengeTour tour) => [.. tour.allPlayers!.Object.Children.Select(s => Text(s, "txtNickname"))];
 
-    /// <summary>Moves the one clock on in steps, so each step's pushes reach the client before the next.</summary>
+    /// <summary>
+    /// Moves the one clock on in steps; after each, the pushes it caused reach the client and the
+    /// requests they set off are answered before the next (a jump of seconds per frame would
+    /// otherwise let a state reply overtake the next push).
+    /// </summary>
     public static void Advance(GameHarness h, long ms, long step = 1000)
     {
         for (long done = 0; done < ms; done += step)
         {
             h.AdvanceClock(TimeSpan.FromMilliseconds(Math.Min(step, ms - done)));
-            h.Host.Step();
+            Settle(h);
         }
+    }
+
+    /// <summary>Moves the one clock on in steps until <paramref name="condition"/> holds; fails past <paramref name="maxMs"/>.</summary>
+    public static void AdvanceUntil(GameHarness h, Func<bool> condition, string what, long maxMs, long step = 1000)
+    {
+        for (long done = 0; !condition(); done += step)
+        {
+            Assert.True(done <= maxMs, $"not {what} within {maxMs} ms of the clock");
+            h.AdvanceClock(TimeSpan.FromMilliseconds(step));
+            Settle(h);
+        }
+    }
+
+    public static void Settle(GameHarness h)
+    {
+        h.Host.Step(3);
+        h.Pump(() => NetworkClient.Instance.PendingTransportRequests == 0, "the client's requests answered");
     }
 
     /// <summary>Runs the clock until the game at <paramref name="userId"/>'s table has started, and gives the table.</summary>

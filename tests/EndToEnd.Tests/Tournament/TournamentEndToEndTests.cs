@@ -79,8 +79,7 @@ public sealed class TournamentEndToEndTests : IDisposable
             if (round < 2)
             {
                 BackFromTable(tour);
-                Advance(_h, Settings.BotMatchMs, step: 5000);
-                _h.Pump(() => tour.currentState == 3 + round, $"round {round + 2} begun");
+                AdvanceUntil(_h, () => tour.currentState == 3 + round, $"round {round + 2} begun", Settings.BotMatchMs);
                 Assert.Contains(GameHarness.DefaultNickname + " thắng", Results(tour));
             }
         }

@@ -21,6 +21,7 @@ public sealed partial class ChallengeTour
         {
             case Routes.LobbyOnMatchMaking:
                 Log.Info("ottoke!!!");
+                _stateAsked.Clear();
                 ShellRouter.ShowTable();
                 Hidden();
                 break;

@@ -111,7 +111,19 @@ public sealed partial class ChallengeTour : Component
     }
 
     /// <summary>Asks for the tournament's state (route 103).</summary>
-    public void GetState() => ServiceShell.RouteRequest(RouteUtils.ToIntStr(Routes.TournamentGetState), new JSONObject(), OnState, this);
+    public void GetState()
+    {
+        var asked = new object();
+        _stateAsked.Add(asked);
+        ServiceShell.RouteRequest(RouteUtils.ToIntStr(Routes.TournamentGetState), new JSONObject(), reply =>
+        {
+            // A state asked for before the player's match began would pull this screen over his table.
+            if (_stateAsked.Remove(asked)) OnState(reply);
+        }, this);
+    }
+
+    // The state requests whose replies are still wanted; the start of the player's match drops them.
+    private readonly HashSet<object> _stateAsked = [];
 
     /// <summary>The back button: in the registration phase it leaves at once; later it asks whether to stop following.</summary>
     public void ActBack()
