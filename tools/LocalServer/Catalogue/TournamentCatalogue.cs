@@ -19,7 +19,7 @@ public sealed record TournamentCatalogue(
     /// <summary>The web path under which a rank-help picture of the catalogue folder is served.</summary>
     public const string PictureWebFolder = "/tavo/season/";
 
-    public bool PictureIsFile => !RankHelpPicture.StartsWith("http://", StringComparison.Ordinal) && !RankHelpPicture.StartsWith("https://", StringComparison.Ordinal);
+    public bool PictureIsFile => !CataloguePicture.IsLink(RankHelpPicture);
 
     public long SeasonMs => SeasonDays * 86_400_000L;
 
@@ -35,7 +35,7 @@ public sealed record TournamentCatalogue(
         for (int i = 0; i < SeasonPoints.Count; i++)
             check.That(SeasonPoints[i] is >= 0 and <= 1000, $"season_points[{i}]", $"{SeasonPoints[i]} must lie from 0 to 1000");
         check.That(LeaderboardSize is >= 1 and <= 500, "leaderboard_size", $"{LeaderboardSize} must lie from 1 to 500");
-        check.That(PictureIsFile ? VipCatalogue.IsPngName(RankHelpPicture) : Uri.TryCreate(RankHelpPicture, UriKind.Absolute, out _), "rank_help_picture",
+        check.That(CataloguePicture.IsValid(RankHelpPicture), "rank_help_picture",
             "must be the name of a PNG file beside tournament.json or an absolute http or https link");
     }
 }

@@ -151,7 +151,7 @@ public sealed class SeasonHandler(ServerCore core, Season season) : IHandler
     }
 
     public static string PictureLink(TournamentCatalogue tournament, string webBaseUrl) =>
-        tournament.PictureIsFile ? webBaseUrl.TrimEnd('/') + TournamentCatalogue.PictureWebFolder + tournament.RankHelpPicture : tournament.RankHelpPicture;
+        CataloguePicture.Link(tournament.RankHelpPicture, TournamentCatalogue.PictureWebFolder, webBaseUrl);
 }
 
 /// <summary>"ATH22": the challenge screen's stake lists (the tournament's are under "BILLIARD8_TOUR").</summary>
