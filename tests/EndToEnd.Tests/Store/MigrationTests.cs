@@ -48,6 +48,14 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
             INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
             """,
+        [6] = """
+            INSERT INTO newbie_gifts (user_id, claimed_days, last_day) VALUES (100001, 2, 20451);
+            INSERT INTO gift_code_uses (code, user_id, used_ms) VALUES ('TAVO2026', 100001, 10);
+            """,
+        [7] = """
+            INSERT INTO tour_entries (tournament_id, user_id, stake, status, joined_ms) VALUES (1, 100001, 5000, 'done', 10);
+            INSERT INTO season_scores (season, user_id, score) VALUES (3, 100001, 16);
+            """,
     };
 
     private readonly TempFolder _folder = new();

@@ -17,6 +17,7 @@ public sealed class TestServer : IDisposable
     private readonly bool _skipTutorial;
     private readonly bool _webEndpoints;
     private readonly LocalServer.Timing.ManualServerClock? _clock;
+    private readonly bool _greetings;
 
     /// <param name="wire">The transport the client is pointed at.</param>
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
@@ -25,8 +26,11 @@ public sealed class TestServer : IDisposable
     /// test keys of <see cref="WebHostHarness"/>.
     /// </param>
     /// <param name="clock">The server's clock; none runs it on the system clock.</param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null)
+    /// <param name="greetings">The lobby opens the login announcements and the newcomer gifts (off: nothing covers the lobby).</param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null,
+        bool greetings = false)
     {
+        _greetings = greetings;
         _clock = clock;
         _wire = wire;
         _skipTutorial = skipTutorial;
@@ -69,6 +73,7 @@ public sealed class TestServer : IDisposable
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,
             Clock = _clock,
+            LobbyGreetings = _greetings,
         });
     }
 }
