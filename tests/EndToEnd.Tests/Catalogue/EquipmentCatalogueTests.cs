@@ -84,6 +84,12 @@ public sealed class EquipmentCatalogueTests : IDisposable
     [InlineData(GameCatalogue.EventsFile, "\"banner_tour.png\", \"link\": \"3\"", "\"banner_tour.png\", \"link\": \"9\"", "banners[1]", "no web address, lobby keyword or listed event")]
     [InlineData(GameCatalogue.EventsFile, "\"picture\": \"event_tour.png\"", "\"picture\": \"../event_tour.png\"", "events[2] (id 3)", "a PNG file beside events.json")]
     [InlineData(GameCatalogue.EventsFile, "\"picture\": \"banner_shop.png\"", "\"picture\": \"banner_missing.png\"", "banner_missing.png", "is missing")]
+    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_default\"", "\"resource\": \"tables/table_2\"", "[0]", "starter cloth's resource")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"level\": 2, \"pieces\": 5", "\"level\": 3, \"pieces\": 5", "levels[1]", "must be level 2")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"max_level\": 4", "\"max_level\": 5", "levels", "must list the levels 1 to 5")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"rate\": 80,", "\"rate\": 180,", "levels[0]", "are percentages")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"piece_item\": 307", "\"piece_item\": 301", "piece_item", "that piles up")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"lucky_star_item\": 308", "\"lucky_star_item\": 399", "lucky_star_item", "that piles up")]
     public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
     {
         foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder))

@@ -52,6 +52,10 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO newbie_gifts (user_id, claimed_days, last_day) VALUES (100001, 2, 20451);
             INSERT INTO gift_code_uses (code, user_id, used_ms) VALUES ('TAVO2026', 100001, 10);
             """,
+        [7] = """
+            INSERT INTO tour_entries (tournament_id, user_id, stake, status, joined_ms) VALUES (1, 100001, 5000, 'done', 10);
+            INSERT INTO season_scores (season, user_id, score) VALUES (3, 100001, 16);
+            """,
     };
 
     private readonly TempFolder _folder = new();
