@@ -18,6 +18,9 @@ public sealed class GameCatalogue
     public const string VipFile = "vip.json";
     public const string CombosFile = "combos.json";
     public const string BoxesFile = "boxes.json";
+    public const string MissionsFile = "missions.json";
+    public const string FreeCoinsFile = "free_coins.json";
+    public const string WheelFile = "wheel.json";
 
     /// <summary>The largest picture the client downloads.</summary>
     public const long MaxPictureBytes = 8L << 20;
@@ -58,6 +61,15 @@ public sealed class GameCatalogue
     /// <summary>The shop's boxes.</summary>
     public required BoxCatalogue Boxes { get; init; }
 
+    /// <summary>The daily missions, the achievements and the daily adverts.</summary>
+    public required MissionCatalogue Missions { get; init; }
+
+    /// <summary>The free-coin slots and their reset.</summary>
+    public required FreeCoinCatalogue FreeCoins { get; init; }
+
+    /// <summary>The lucky wheel's slots, free spins and spin package.</summary>
+    public required WheelCatalogue Wheel { get; init; }
+
     /// <summary>The folder the catalogue was read from (where a VIP detail picture file lies).</summary>
     public string Folder { get; private init; } = "";
 
@@ -76,6 +88,9 @@ public sealed class GameCatalogue
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
             Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            Missions = CatalogueFile.Read<MissionCatalogue>(folder, MissionsFile),
+            FreeCoins = CatalogueFile.Read<FreeCoinCatalogue>(folder, FreeCoinsFile),
+            Wheel = CatalogueFile.Read<WheelCatalogue>(folder, WheelFile),
             Folder = folder,
         };
         // New accounts are given the first cue: its card must be the one their equipment names.
@@ -111,6 +126,14 @@ public sealed class GameCatalogue
         for (int i = 0; i < catalogue.Boxes.Count; i++)
             for (int k = 0; k < catalogue.Boxes[i].Prizes.Count; k++)
                 catalogue.Boxes[i].Prizes[k].Reward.CheckReference(boxes, $"[{i}] (id {catalogue.Boxes[i].Id}).prizes[{k}]", catalogue);
+
+        var missions = new CatalogueCheck(Path.Combine(folder, MissionsFile));
+        foreach (var (_, mission) in catalogue.Missions.All)
+            for (int k = 0; k < mission.Rewards.Count; k++)
+                mission.Rewards[k].CheckReference(missions, $"({mission.Id}).rewards[{k}]", catalogue);
+        var wheel = new CatalogueCheck(Path.Combine(folder, WheelFile));
+        for (int i = 0; i < catalogue.Wheel.Slots.Count; i++)
+            catalogue.Wheel.Slots[i].Prize?.CheckReference(wheel, $"slots[{i}].prize", catalogue);
 
         // One product id names one thing the purchase check credits.
         var vip = new CatalogueCheck(Path.Combine(folder, VipFile));

@@ -36,12 +36,11 @@ public sealed class LobbyServices
 
     public IEnumerable<IHandler> Handlers() =>
     [
-        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm),
+        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm, _core.Missions),
         new StakeListsHandler(_core.Database, Stakes),
         new OnlineGiftHandler(Gifts, GiftAlarm),
         new AnnouncementsHandler(),
         new NewbieGiftsHandler(),
-        new WheelStateHandler(),
         new InvitationRegisterHandler(Presence),
         new InvitationUnregisterHandler(Presence),
         new ReconnectCheckHandler(() => Tables),
