@@ -52,7 +52,9 @@ public sealed class GameHarness : IDisposable
     /// test store key (see <see cref="SignReceiptsWith"/>); no receipt or store purchase of an
     /// earlier test is left.
     /// </param>
-    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
+    /// <param name="wheelFreeSpins">The lucky wheel's free spins a day; with none (the default) the lobby does not open the wheel by itself.</param>
+    public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false,
+        int wheelFreeSpins = 0)
     {
         if (oneClock && clock != null)
             throw new ArgumentException("One clock drives both sides; give no server clock of its own.", nameof(clock));
@@ -61,7 +63,7 @@ public sealed class GameHarness : IDisposable
         foreach (string key in s_storedKeys)
             Preferences.Store.DeleteKey(StringCipher.Encrypt(key));
         SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock);
+        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock, wheelFreeSpins: wheelFreeSpins);
         if (purchases)
         {
             ForgetPurchases();
@@ -78,9 +80,10 @@ public sealed class GameHarness : IDisposable
     /// finished), remembers the credentials as the login dialog does, and starts the client, which
     /// logs in by itself and opens the lobby.
     /// </summary>
-    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false)
+    public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false,
+        int wheelFreeSpins = 0)
     {
-        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases);
+        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases, wheelFreeSpins: wheelFreeSpins);
         try
         {
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));

@@ -14,12 +14,14 @@ namespace LocalServer.Wheel;
 /// and the history of what the spins gave. A spin's payment, prizes and history are one
 /// transaction. Any thread.
 /// </summary>
-public sealed class LuckyWheel(Database database, GameCatalogue catalogue, Random? random = null)
+public sealed class LuckyWheel(Database database, GameCatalogue catalogue, Random? random = null, int? freeSpinsPerDay = null)
 {
     public const string PackageReason = "wheel_package", PrizeReason = "wheel_prize";
     public const string FreeSpinIcon = "icons/wheel";
 
     private readonly Random _random = random ?? Random.Shared;
+
+    private readonly int _freeSpinsPerDay = freeSpinsPerDay ?? catalogue.Wheel.FreeSpinsPerDay;
 
     private WheelCatalogue Wheel => catalogue.Wheel;
 
@@ -112,8 +114,8 @@ public sealed class LuckyWheel(Database database, GameCatalogue catalogue, Rando
         long today = catalogue.OnlineGifts.DayOf(write.NowMs);
         Row? row = write.Single<Row>("SELECT day, free_left FROM wheel_spins WHERE user_id = @userId", new { userId });
         if (row is not null && row.Day == today) return row.FreeLeft;
-        SaveFreeLeft(write, userId, Wheel.FreeSpinsPerDay);
-        return Wheel.FreeSpinsPerDay;
+        SaveFreeLeft(write, userId, _freeSpinsPerDay);
+        return _freeSpinsPerDay;
     }
 
     private void SaveFreeLeft(StoreWrite write, long userId, int freeLeft) =>
