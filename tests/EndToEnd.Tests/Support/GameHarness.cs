@@ -80,8 +80,9 @@ public sealed class GameHarness : IDisposable
     /// finished), remembers the credentials as the login dialog does, and starts the client, which
     /// logs in by itself and opens the lobby.
     /// </summary>
+    /// <param name="beforeClient">Runs once the account exists, before the client starts (what the server should hold when the lobby first asks).</param>
     public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false,
-        int wheelFreeSpins = 0)
+        int wheelFreeSpins = 0, Action<GameHarness>? beforeClient = null)
     {
         var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases, wheelFreeSpins: wheelFreeSpins);
         try
@@ -89,6 +90,7 @@ public sealed class GameHarness : IDisposable
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));
             SPUtils.SetLoginUsername(h.Account.Username);
             SPUtils.SetLoginPassword(h.Account.Password);
+            beforeClient?.Invoke(h);
             h.StartClient();
             h.WaitForScene(TavoScenes.Lobby);
             return h;
