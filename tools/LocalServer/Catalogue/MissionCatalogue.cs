@@ -45,6 +45,9 @@ public sealed record MissionCatalogue(IReadOnlyList<MissionEntry> Daily, IReadOn
                 check.That(mission.Rewards.Count is > 0 and <= 4, entry, "a mission pays 1 to 4 rewards");
                 for (int k = 0; k < mission.Rewards.Count; k++)
                     mission.Rewards[k].Check(check, $"{entry}.rewards[{k}]");
+                // The daily row shows the amount of the first reward beside a coin.
+                if (list == Daily && mission.Rewards.Count > 0)
+                    check.That(mission.Rewards[0].Kind == Reward.Cash, entry, "a daily mission's first reward must be coins: its row shows them as coins");
             }
         }
         CoinAdvert.Check(check, "coin_advert");

@@ -93,7 +93,8 @@ public sealed class LuckyWheel(Database database, GameCatalogue catalogue, Rando
         {
             Reward.Cash => (WheelSlotType.Cash, prize.Count.ToString(CultureInfo.InvariantCulture)),
             Reward.Gem => (WheelSlotType.Gem, prize.Count.ToString(CultureInfo.InvariantCulture)),
-            Reward.Item when prize.Count > 1 => (WheelSlotType.ItemCount, "x" + prize.Count.ToString(CultureInfo.InvariantCulture)),
+            // An item's picture says what it is; its count fits the slot where its name would not.
+            Reward.Item => (prize.Count > 1 ? WheelSlotType.ItemCount : WheelSlotType.Item, "x" + prize.Count.ToString(CultureInfo.InvariantCulture)),
             _ => (WheelSlotType.Item, RewardItems.Name(prize, catalogue, language)),
         };
         record["type"] = (int)type;
