@@ -58,15 +58,19 @@ public sealed class LuckyWheelEndToEndTests : IDisposable
         Assert.Empty(History(wheel));
 
         long gem = Configs.Login.Gem;
+        var shownGems = new List<long>();
+        BroadcastReceiver.Register(BroadcastReceiver.ACTION_UPDATE_COIN, () => shownGems.Add(Configs.Login.Gem), shownGems);
         _h.Click(wheel, "Panel/Side/btnSpin");
         Assert.False(wheel.btnClose!.interactable);
-        // The reply lowers the free spins at once; while the wheel turns the gems are those of before.
+        // The reply lowers the free spins at once; while the wheel turns the balances show the gems of before.
         _h.Pump(() => wheel.txtCount.text == "0", "the free spin counted down");
-        Assert.Equal((false, gem), (wheel.btnClose.interactable, Configs.Login.Gem));
+        Assert.False(wheel.btnClose.interactable);
+        Assert.Equal([gem], shownGems);
         int first = Stopped(wheel);
         WheelSlot won = Wheel.Slots[first];
         Assert.Equal((won.FreeSpins).ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.txtCount.text);
-        Assert.Equal(gem + (won.Prize is { Kind: Reward.Gem } g ? g.Count : 0), Configs.Login.Gem);
+        long gemAfter = gem + (won.Prize is { Kind: Reward.Gem } g ? g.Count : 0);
+        Assert.Equal((gemAfter, gemAfter), (Configs.Login.Gem, shownGems[^1]));
         Assert.Single(History(wheel));
 
         long cash = Configs.Login.Coin;

@@ -46,7 +46,7 @@ public abstract class MissionListPopup : Dialog
     public void GetData()
     {
         App.Instance.ShowLoading(true, OverlayTimeOut);
-        NetworkClient.Instance.Request(new ATH16_Request { Type = 1, Cate = Category, QuestionId = "" }, reply =>
+        ServiceShell.Request(new ATH16_Request { Type = 1, Cate = Category, QuestionId = "" }, reply =>
         {
             App.Instance.ShowLoading(false, OverlayTimeOut);
             var res = new ATH16_Response(reply);
@@ -64,7 +64,7 @@ public abstract class MissionListPopup : Dialog
     public void Receive(SceneObject row, JSONNode itemData)
     {
         App.Instance.ShowLoading(true, OverlayTimeOut);
-        NetworkClient.Instance.Request(new ATH16_Request { Type = 2, Cate = Category, QuestionId = itemData["id"].Value ?? "" }, reply =>
+        ServiceShell.Request(new ATH16_Request { Type = 2, Cate = Category, QuestionId = itemData["id"].Value ?? "" }, reply =>
         {
             App.Instance.ShowLoading(false, OverlayTimeOut);
             var res = new ATH16_Response(reply);

@@ -49,7 +49,7 @@ public sealed class PopupFreeCoin : Dialog
     public void GetData()
     {
         App.Instance.ShowLoading(true, OverlayTimeOut);
-        NetworkClient.Instance.Request(new ATH23_Request { Cate = false, Index = 0 }, reply =>
+        ServiceShell.Request(new ATH23_Request { Cate = false, Index = 0 }, reply =>
         {
             App.Instance.ShowLoading(false, OverlayTimeOut);
             OnList(new ATH23_Response(reply));
@@ -117,7 +117,7 @@ public sealed class PopupFreeCoin : Dialog
         }, AdsManager.VIEW_TYPE_OTHER, _ => Claim(index));
 
     private void Claim(int index) =>
-        NetworkClient.Instance.Request(new ATH23_Request { Cate = true, Index = index }, reply =>
+        ServiceShell.Request(new ATH23_Request { Cate = true, Index = index }, reply =>
         {
             App.Instance.ShowLoading(false);
             var res = new ATH23_Response(reply);

@@ -100,7 +100,7 @@ public sealed partial class PopupLuckyWheel : Dialog
         InteractableBtnSpin(false);
         ActiveBtnSpin(false);
         wheel?.Object.SetActive(false);
-        NetworkClient.Instance.Request(new SPN0_Request(), reply => OnWheel(new SPN0_Response(reply)), this);
+        ServiceShell.Request(new SPN0_Request(), reply => OnWheel(new SPN0_Response(reply)), this);
     }
 
     public void Spin(int count)
@@ -109,7 +109,7 @@ public sealed partial class PopupLuckyWheel : Dialog
         if (btnClose != null) btnClose.interactable = false;
         coroutineTimeOut?.Cancel();
         coroutineTimeOut = StartTask(TimeOut());
-        NetworkClient.Instance.Request(new SPN1_Request { Version = lastVersion, TotalSpin = count }, reply => OnSpin(new SPN1_Response(reply), count), this);
+        ServiceShell.Request(new SPN1_Request { Version = lastVersion, TotalSpin = count }, reply => OnSpin(new SPN1_Response(reply), count), this);
     }
 
     /// <summary>Lists a prize at the top of the history (under the hidden template), keeping at most 29 rows.</summary>
