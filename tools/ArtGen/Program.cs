@@ -154,6 +154,17 @@ matchmaking.EightBallRack().Save(Sprite("guide/rack_8ball"));
 matchmaking.PointValues().Save(Sprite("guide/points"));
 matchmaking.CardsAndBalls().Save(Sprite("guide/cards"));
 
+// The server's news pictures (event rows, the login announcement, the lobby banners) and the level-up badge.
+var news = new NewsPainter(font, icons);
+news.EventGems().Save(Path.Combine(serverData, "event_gems.png"));
+news.EventCues().Save(Path.Combine(serverData, "event_cues.png"));
+news.EventTour().Save(Path.Combine(serverData, "event_tour.png"));
+news.AnnounceSale().Save(Path.Combine(serverData, "announce_sale.png"));
+news.BannerShop().Save(Path.Combine(serverData, "banner_shop.png"));
+news.BannerTour().Save(Path.Combine(serverData, "banner_tour.png"));
+news.LevelBadge().Save(Sprite("other/level_badge"));
+UiPainter.Panel(400, 160, Rgba.Hex("23324f"), Rgba.Hex("3c5078"), 16).Save(Sprite("ui/event_placeholder"));
+
 EffectPainter.Glow(128).Save(Sprite("effects/glow"));
 EffectPainter.Spark(64).Save(Sprite("effects/spark"));
 UiPainter.Ring(128, 6, Rgba.White).Save(Sprite("effects/ring"));

@@ -81,6 +81,12 @@ public sealed class ServerOptions
     public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
 
     /// <summary>The catalogue data files (stakes and the rest); by default the folder beside the program.</summary>
+    /// <summary>
+    /// The lobby greets players with the login announcements and the newcomer gift calendar. Tests
+    /// of other screens turn it off, so that nothing covers the lobby they click on.
+    /// </summary>
+    public bool LobbyGreetings { get; init; } = true;
+
     public string CatalogueFolder { get; init; } = Catalogue.GameCatalogue.DefaultFolder;
 
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>

@@ -245,7 +245,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void After_a_match_with_a_level_up_the_bar_fills_to_the_end_then_to_the_new_share_and_the_level_up_dialog_is_asked_for()
+    public void After_a_match_with_a_level_up_the_bar_fills_to_the_end_then_to_the_new_share_and_the_level_up_dialog_shows_the_new_level()
     {
         WaitForLobbyData();
         ModeLobby lobby = OpenMode("btn8Ball");
@@ -261,7 +261,16 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Host.Step(40);
 
         Assert.Equal((0.25f, "4"), (lobby.imgLevelProgressBar.fillAmount, lobby.txtLevel!.text));
-        Assert.Contains("level-up dialog is not built yet", _log.Sink.Text);
+        Tavo.Lobby.PopupLevelUp levelUp = H.WaitForPopup(() => Tavo.Lobby.PopupLevelUp.instance);
+        Assert.Same(App.Instance.popups!.Object, levelUp.Object.Parent);
+        Assert.Equal("4", levelUp.txtLevel!.text);
+        // The level shows half a second after the dialog has shown; the close button once the celebration has played.
+        Assert.False(levelUp.txtLevel.Object.ActiveSelf);
+        H.Pump(() => levelUp.txtLevel.Object.ActiveSelf, "the new level shown");
+        Assert.False(levelUp.btnClose!.ActiveSelf);
+        H.Pump(() => levelUp.btnClose.ActiveSelf, "the close button after the celebration");
+        H.Click(levelUp, "Panel/BtnClose");
+        H.Pump(() => !levelUp.IsOpen, "the level-up dialog closed");
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class LowCoinHintEndToEndTests : IDisposable
 
     private GameHarness AtLobbyWith(long cash)
     {
-        _h = GameHarness.AtLobby(beforeClient: h => h.Server.Core.Database.Write(w =>
+        _h = GameHarness.AtLobby(beforeStart: h => h.Server.Core.Database.Write(w =>
             w.Execute("UPDATE accounts SET cash = @cash WHERE user_id = @id", new { cash, id = h.Account!.UserId })));
         _h.Host.Step();
         return _h;

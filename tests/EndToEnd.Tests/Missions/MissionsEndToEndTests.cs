@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.Missions;
 public sealed class MissionsEndToEndTests : IDisposable
 {
     private const string Side = "Lobby/LobbyScreen/Side/";
-    private readonly GameHarness _h = GameHarness.AtLobby(oneClock: true, beforeClient: PlayAndResign);
+    private readonly GameHarness _h = GameHarness.AtLobby(oneClock: true, beforeStart: PlayAndResign);
 
     public void Dispose() => _h.Dispose();
 

@@ -21,6 +21,9 @@ public sealed class GameCatalogue
     public const string MissionsFile = "missions.json";
     public const string FreeCoinsFile = "free_coins.json";
     public const string WheelFile = "wheel.json";
+    public const string NewbieGiftsFile = "newbie_gifts.json";
+    public const string GiftCodesFile = "gift_codes.json";
+    public const string EventsFile = "events.json";
     public const string CueUpgradesFile = "cue_upgrades.json";
 
     /// <summary>The largest picture the client downloads.</summary>
@@ -70,6 +73,15 @@ public sealed class GameCatalogue
 
     /// <summary>The lucky wheel's slots, free spins and spin package.</summary>
     public required WheelCatalogue Wheel { get; init; }
+
+    /// <summary>The newcomer's gift calendar.</summary>
+    public required NewbieGiftCatalogue NewbieGifts { get; init; }
+
+    /// <summary>The gift codes.</summary>
+    public required GiftCodeCatalogue GiftCodes { get; init; }
+
+    /// <summary>The events, the announcement pages and the lobby's banners.</summary>
+    public required EventCatalogue Events { get; init; }
     /// <summary>How cues are upgraded and separated.</summary>
     public required CueUpgradeCatalogue CueUpgrades { get; init; }
 
@@ -94,6 +106,9 @@ public sealed class GameCatalogue
             Missions = CatalogueFile.Read<MissionCatalogue>(folder, MissionsFile),
             FreeCoins = CatalogueFile.Read<FreeCoinCatalogue>(folder, FreeCoinsFile),
             Wheel = CatalogueFile.Read<WheelCatalogue>(folder, WheelFile),
+            NewbieGifts = CatalogueFile.Read<NewbieGiftCatalogue>(folder, NewbieGiftsFile),
+            GiftCodes = CatalogueFile.Read<GiftCodeCatalogue>(folder, GiftCodesFile),
+            Events = CatalogueFile.Read<EventCatalogue>(folder, EventsFile),
             CueUpgrades = CatalogueFile.Read<CueUpgradeCatalogue>(folder, CueUpgradesFile),
             Folder = folder,
         };
@@ -140,6 +155,19 @@ public sealed class GameCatalogue
         var wheel = new CatalogueCheck(Path.Combine(folder, WheelFile));
         for (int i = 0; i < catalogue.Wheel.Slots.Count; i++)
             catalogue.Wheel.Slots[i].Prize?.CheckReference(wheel, $"slots[{i}].prize", catalogue);
+        var newbie = new CatalogueCheck(Path.Combine(folder, NewbieGiftsFile));
+        for (int i = 0; i < catalogue.NewbieGifts.Days.Count; i++)
+            catalogue.NewbieGifts.Days[i].CheckReference(newbie, $"days[{i}]", catalogue);
+        var codes = new CatalogueCheck(Path.Combine(folder, GiftCodesFile));
+        foreach (GiftCode code in catalogue.GiftCodes)
+            for (int k = 0; k < code.Rewards.Count; k++)
+                code.Rewards[k].CheckReference(codes, $"({code.Code}).rewards[{k}]", catalogue);
+        var events = new CatalogueCheck(Path.Combine(folder, EventsFile));
+        foreach (string picture in catalogue.Events.PictureFiles())
+        {
+            var file = new FileInfo(Path.Combine(folder, picture));
+            events.That(file.Exists && file.Length <= MaxPictureBytes, picture, $"the picture file is missing or larger than the client takes ({MaxPictureBytes} bytes)");
+        }
         var upgrades = new CatalogueCheck(Path.Combine(folder, CueUpgradesFile));
         upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.PieceItem) is { } piece && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, piece.Id),
             "piece_item", $"must name an item of {ItemsFile} that piles up");

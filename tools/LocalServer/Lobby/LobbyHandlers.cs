@@ -94,20 +94,4 @@ public sealed class OnlineGiftHandler(OnlineGifts gifts, OnlineGiftAlarm alarm) 
     }
 }
 
-/// <summary>"ATH10": the announcement pages and the lobby's event banners; this server has none yet.</summary>
-public sealed class AnnouncementsHandler : IHandler
-{
-    public string Route => "ATH10";
-
-    public JSONNode? Handle(Request request) =>
-        new ATH10_Response(null) { ErrorCode = 0, Data = new JSONArray(), EventLobby = new JSONArray() }.ToJsonNode();
-}
-
-/// <summary>"ATH20" asked by the lobby: the newcomer gifts; this server offers none yet.</summary>
-public sealed class NewbieGiftsHandler : IHandler
-{
-    public string Route => "ATH20";
-
-    public JSONNode? Handle(Request request) =>
-        new ATH20_Response(null) { ErrorCode = 0, IsCanGet = false }.ToJsonNode();
 }

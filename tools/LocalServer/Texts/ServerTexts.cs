@@ -91,6 +91,12 @@ public static class ServerTexts
     public static readonly ServerText WheelNoFreeSpin = new("Bạn đã hết lượt quay miễn phí.", "You have no free spins left.");
     public static readonly ServerText WheelBadPackage = new("Gói lượt quay không hợp lệ.", "That spin package is not offered.");
     public static readonly ServerText WheelFreeSpins = new("Lượt quay", "Free spins");
+    public static readonly ServerText NewbieGiftTaken = new("Bạn đã nhận quà hôm nay, hãy quay lại vào ngày mai.", "You have taken today's gift; come back tomorrow.");
+    public static readonly ServerText NewbieGiftsAllTaken = new("Bạn đã nhận hết quà Tân Thủ.", "You have taken every newcomer gift.");
+    public static readonly ServerText GiftCodeUnknown = new("Mã quà tặng không tồn tại.", "That gift code does not exist.");
+    public static readonly ServerText GiftCodeUsed = new("Bạn đã sử dụng mã quà tặng này.", "You have already used that gift code.");
+    public static readonly ServerText GiftCodeRedeemed = new("Nhận quà thành công.", "Your gift has been added.");
+    public static readonly ServerText EventUnknown = new("Sự kiện không tồn tại.", "That event does not exist.");
     public static readonly ServerText BagNotOwned = new("Bạn không sở hữu vật phẩm này.", "You do not own that.");
     public static readonly ServerText BagCannotUse = new("Vật phẩm này không thể sử dụng.", "That item cannot be used.");
     public static readonly ServerText BagUsed = new("Đã sử dụng.", "Now in use.");

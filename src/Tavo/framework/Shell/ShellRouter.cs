@@ -68,7 +68,7 @@ public static class ShellRouter
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
-    public static void ShowLevelUp() => NotBuilt("level-up dialog", "");
+    public static void ShowLevelUp() => Tavo.Lobby.PopupLevelUp.CreateAndShow();
 
     public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
 
@@ -81,20 +81,21 @@ public static class ShellRouter
 
     public static void ShowLuckyWheel(Transform? parent) => Tavo.Lobby.PopupLuckyWheel.CreateAndShow(parent?.Object);
 
-    public static void ShowEvents(Transform? parent, int eventId) => NotBuilt("event popup", eventId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static void ShowEvents(Transform? parent, int eventId) => Tavo.Lobby.PopupEvent.CreateAndShow(parent?.Object, eventId);
 
-    public static void ShowAnnouncements(Transform? parent, JSONArray pages) => NotBuilt("announcement pages", $"{pages.Count} pages");
+    public static void ShowAnnouncements(Transform? parent, JSONArray pages) => Tavo.Lobby.PopupEventLogin.CreateAndShow(parent?.Object, pages);
 
-    public static void RunLinkAction(string link) => NotBuilt("link action", link);
+    /// <summary>A lobby banner's link: a web page, a lobby dialog by keyword, or the event page at an event id.</summary>
+    public static void RunLinkAction(string link) => Tavo.Lobby.LinkAction.RunLinkAction(link);
 
     public static void ShowShop() => Tavo.Lobby.PopupShop.CreateAndShow();
 
     public static void ShowVip(Transform? parent) => Tavo.Lobby.PopupVip.CreateAndShow(parent?.Object);
 
-    public static void ShowGiftCode(Transform? parent) => NotBuilt("gift code", "");
+    public static void ShowGiftCode(Transform? parent) => Tavo.Lobby.PopupGiftcode.CreateAndShow(parent);
 
     /// <summary>The newcomer gifts; with no reply the popup asks for its data itself.</summary>
-    public static void ShowNewbieGifts(ATH20_Response? reply) => NotBuilt("newcomer gifts", "");
+    public static void ShowNewbieGifts(ATH20_Response? reply) => Tavo.Lobby.PopupNewbieLoginGifts.CreateAndShow(reply);
 
     public static void ShowMissions() => Tavo.Lobby.PopupMission.CreateAndShow();
 
