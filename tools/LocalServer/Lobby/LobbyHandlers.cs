@@ -93,5 +93,3 @@ public sealed class OnlineGiftHandler(OnlineGifts gifts, OnlineGiftAlarm alarm) 
         return reply.ToJsonNode();
     }
 }
-
-}
