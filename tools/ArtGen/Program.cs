@@ -66,6 +66,13 @@ shop.BestSeller().Save(Sprite("shop/best_seller"));
 ShopPainter.Recommend().Save(Sprite("shop/recommend"));
 ShopPainter.SaleTag().Save(Sprite("shop/sale"));
 shop.VipDetail(icons).Save(Path.Combine(serverData, "vip_detail.png"));
+// The tournament: trophy, finalists' marks, bracket box; the season's rank-help picture the local server serves.
+var tour = new TourPainter(font, icons);
+TourPainter.Trophy().Save(Sprite("tour/trophy"));
+TourPainter.Mark(true).Save(Sprite("tour/winner"));
+TourPainter.Mark(false).Save(Sprite("tour/loser"));
+TourPainter.BracketBox().Save(Sprite("tour/bracket_box"));
+tour.RankHelp([1, 3, 6, 10]).Save(Path.Combine(serverData, "rank_help.png"));
 
 for (int suit = 1; suit <= 4; suit++)
     for (int rank = 1; rank <= 13; rank++)

@@ -55,6 +55,7 @@ public sealed class ServerCore : IDisposable
         };
         Matchmaking = new MatchmakingServices(this);
         Lobby = new LobbyServices(this);
+        Tournaments = new Tournament.TournamentServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -97,6 +98,9 @@ public sealed class ServerCore : IDisposable
 
     /// <summary>The lobby's presence, table directory and handlers.</summary>
     public LobbyServices Lobby { get; }
+
+    /// <summary>The knockout tournaments and the challenge season.</summary>
+    public Tournament.TournamentServices Tournaments { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();

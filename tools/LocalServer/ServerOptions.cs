@@ -65,6 +65,12 @@ public sealed class ServerOptions
     /// <summary>How long matchmaking waits for an opponent before the bot, and for an invited player.</summary>
     public Matchmaking.MatchmakingSettings Matchmaking { get; init; } = new();
 
+    /// <summary>The timings of the knockout tournaments.</summary>
+    public Tournament.TournamentSettings Tournament { get; init; } = new();
+
+    /// <summary>What draws the tournaments' pairings and bot results; none uses a new random source. Tests give a seeded one.</summary>
+    public Random? TournamentRandom { get; init; }
+
     /// <summary>What draws the prizes of the shop's boxes; none uses the shared random source. Tests give a seeded one.</summary>
     public Random? ShopRandom { get; init; }
 

@@ -192,7 +192,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         WaitForLobbyData();
         H.Click(Screen + "Modes/btnChallenge");
         H.WaitForScene(TavoScenes.Tavo8Ball);
-        H.Pump(() => _log.Sink.Text.Contains("challenge screen is not built yet"), "the router asked for the challenge screen");
+        H.Pump(() => Challenge.IsShowing, "the challenge screen shown");
 
         Assert.Equal((GameMode.Tour, GameId.BILLIARD8_TOUR, BilliardController.Scene.Challenge),
             (BilliardController.MODE, BilliardController.GAME_ID, BilliardController.RunningScene));

@@ -24,6 +24,7 @@ public sealed class GameCatalogue
     public const string NewbieGiftsFile = "newbie_gifts.json";
     public const string GiftCodesFile = "gift_codes.json";
     public const string EventsFile = "events.json";
+    public const string TournamentFile = "tournament.json";
     public const string CueUpgradesFile = "cue_upgrades.json";
 
     /// <summary>The largest picture the client downloads.</summary>
@@ -82,6 +83,8 @@ public sealed class GameCatalogue
 
     /// <summary>The events, the announcement pages and the lobby's banners.</summary>
     public required EventCatalogue Events { get; init; }
+    /// <summary>The knockout tournaments' fee and the challenge season.</summary>
+    public required TournamentCatalogue Tournament { get; init; }
     /// <summary>How cues are upgraded and separated.</summary>
     public required CueUpgradeCatalogue CueUpgrades { get; init; }
 
@@ -109,6 +112,7 @@ public sealed class GameCatalogue
             NewbieGifts = CatalogueFile.Read<NewbieGiftCatalogue>(folder, NewbieGiftsFile),
             GiftCodes = CatalogueFile.Read<GiftCodeCatalogue>(folder, GiftCodesFile),
             Events = CatalogueFile.Read<EventCatalogue>(folder, EventsFile),
+            Tournament = CatalogueFile.Read<TournamentCatalogue>(folder, TournamentFile),
             CueUpgrades = CatalogueFile.Read<CueUpgradeCatalogue>(folder, CueUpgradesFile),
             Folder = folder,
         };

@@ -62,6 +62,7 @@ public static class HandlerSet
             new Bag.CueSeparateHandler(core.Database, core.Catalogue),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
+            .. core.Tournaments.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),
             new FriendActionHandler(social),
             new FriendListHandler(social),

@@ -65,6 +65,11 @@ public static class ServerTexts
     public static readonly ServerText InvitationSent = new("Đã gửi lời mời.", "Invitation sent.");
     public static readonly ServerText InvitationExpired = new("Lời mời đã hết hạn.", "The invitation has expired.");
     public static readonly ServerText InviterBusy = new("Người mời đã vào trận khác.", "The player who invited you is in another match.");
+    public static readonly ServerText NotInTournament = new("Bạn chưa tham gia giải đấu nào.", "You have not joined a tournament.");
+    public static readonly ServerText AlreadyInTournament = new("Bạn đã đăng ký một giải đấu rồi.", "You are already registered in a tournament.");
+    public static readonly ServerText TournamentRegistered = new("Đăng ký giải đấu thành công.", "You are registered in the tournament.");
+    public static readonly ServerText TournamentLeft = new("Bạn đã rời giải đấu.", "You have left the tournament.");
+    public static readonly ServerText NotEnoughCoinsForTournament = new("Bạn không đủ xu để tham gia giải đấu này.", "You do not have enough coins for this tournament.");
     public static readonly ServerText NotEnoughCoinsForTable = new("Bạn không đủ xu để tạo bàn với mức cược này.", "You do not have enough coins for a table at that stake.");
 
     public static readonly ServerText Coins = new("Xu", "Coins");

@@ -53,6 +53,7 @@ public static class ShellRouter
 
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
+    public static void ShowChallengeScreen() => Challenge.Show();
     /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
     public static void ShowResult(JSONNode endGameData) => NotBuilt("result panel", $"{endGameData.Count} fields of the game's end");
 
@@ -62,9 +63,8 @@ public static class ShellRouter
     /// <summary>A new game is set up: the result panel goes.</summary>
     public static void HideResult() => NotBuilt("result panel", "hiding it");
 
-    public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
-
-    public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The tournament screen: registering at <paramref name="blind"/> when above 0, else its current state (also after a tournament match).</summary>
+    public static void ShowTournament(long blind) => ChallengeTour.Show(blind);
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
