@@ -120,6 +120,27 @@ public sealed class NewsEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void An_event_id_not_in_the_list_keeps_the_first_row_marked_and_an_id_of_0_asks_for_no_detail()
+    {
+        Start(new JSONArray());
+        ShellRouter.ShowEvents(LobbyController.Instance!.popups, 99);
+        PopupEvent events = WaitForEvents();
+        H.Pump(() => events.txtTitle!.text.Length > 0, "the refused detail's answer");
+        // The unknown event's empty detail shows under the first row's title.
+        Assert.Equal(("Nạp Kim cương nhận thêm 20%", "", false), (events.txtTitle!.text, events.txtContent!.text, events.btnJoin!.Object.ActiveSelf));
+        Assert.Equal([true, false, false], events.items.Select(r => r.Find("selected")!.ActiveSelf));
+        events.Dismiss();
+        H.Pump(() => !events.Object.ActiveSelf, "the event page closed");
+
+        ShellRouter.ShowEvents(LobbyController.Instance!.popups, 0);
+        H.Pump(() => events.Object.ActiveSelf && events.items.Count == 3 && !events.txtEmpty!.Object.ActiveSelf, "the list again");
+        H.Host.Step(60);
+        Assert.Equal(("", ""), (events.txtTitle.text, events.txtContent.text));
+        Assert.False(events.btnJoin.Object.ActiveSelf);
+        Assert.Equal([true, false, false], events.items.Select(r => r.Find("selected")!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_picture_with_a_web_link_opens_it_and_the_pages_go_on_and_a_text_page_link_that_is_no_web_address_opens_nothing()
     {
         var pages = new JSONArray();
