@@ -130,6 +130,10 @@ ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
 ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
 ShotInputPainter.DragArea(233, 467).Save(Sprite("ui/drag_area"));
 
+// The lucky wheel.
+WheelPainter.Wheel(8).Save(Sprite("wheel/wheel"));
+WheelPainter.Pointer().Save(Sprite("wheel/pointer"));
+
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);
 foreach (var (name, top, bottom) in LobbyPainter.Modes) lobby.Mode(name, Rgba.Hex(top), Rgba.Hex(bottom)).Save(Sprite($"lobby/mode_{name}"));

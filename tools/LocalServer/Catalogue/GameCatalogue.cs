@@ -18,6 +18,9 @@ public sealed class GameCatalogue
     public const string VipFile = "vip.json";
     public const string CombosFile = "combos.json";
     public const string BoxesFile = "boxes.json";
+    public const string MissionsFile = "missions.json";
+    public const string FreeCoinsFile = "free_coins.json";
+    public const string WheelFile = "wheel.json";
     public const string NewbieGiftsFile = "newbie_gifts.json";
     public const string GiftCodesFile = "gift_codes.json";
     public const string EventsFile = "events.json";
@@ -63,6 +66,15 @@ public sealed class GameCatalogue
     /// <summary>The shop's boxes.</summary>
     public required BoxCatalogue Boxes { get; init; }
 
+    /// <summary>The daily missions, the achievements and the daily adverts.</summary>
+    public required MissionCatalogue Missions { get; init; }
+
+    /// <summary>The free-coin slots and their reset.</summary>
+    public required FreeCoinCatalogue FreeCoins { get; init; }
+
+    /// <summary>The lucky wheel's slots, free spins and spin package.</summary>
+    public required WheelCatalogue Wheel { get; init; }
+
     /// <summary>The newcomer's gift calendar.</summary>
     public required NewbieGiftCatalogue NewbieGifts { get; init; }
 
@@ -94,6 +106,9 @@ public sealed class GameCatalogue
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
             Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            Missions = CatalogueFile.Read<MissionCatalogue>(folder, MissionsFile),
+            FreeCoins = CatalogueFile.Read<FreeCoinCatalogue>(folder, FreeCoinsFile),
+            Wheel = CatalogueFile.Read<WheelCatalogue>(folder, WheelFile),
             NewbieGifts = CatalogueFile.Read<NewbieGiftCatalogue>(folder, NewbieGiftsFile),
             GiftCodes = CatalogueFile.Read<GiftCodeCatalogue>(folder, GiftCodesFile),
             Events = CatalogueFile.Read<EventCatalogue>(folder, EventsFile),
@@ -137,6 +152,13 @@ public sealed class GameCatalogue
             for (int k = 0; k < catalogue.Boxes[i].Prizes.Count; k++)
                 catalogue.Boxes[i].Prizes[k].Reward.CheckReference(boxes, $"[{i}] (id {catalogue.Boxes[i].Id}).prizes[{k}]", catalogue);
 
+        var missions = new CatalogueCheck(Path.Combine(folder, MissionsFile));
+        foreach (var (_, mission) in catalogue.Missions.All)
+            for (int k = 0; k < mission.Rewards.Count; k++)
+                mission.Rewards[k].CheckReference(missions, $"({mission.Id}).rewards[{k}]", catalogue);
+        var wheel = new CatalogueCheck(Path.Combine(folder, WheelFile));
+        for (int i = 0; i < catalogue.Wheel.Slots.Count; i++)
+            catalogue.Wheel.Slots[i].Prize?.CheckReference(wheel, $"slots[{i}].prize", catalogue);
         var newbie = new CatalogueCheck(Path.Combine(folder, NewbieGiftsFile));
         for (int i = 0; i < catalogue.NewbieGifts.Days.Count; i++)
             catalogue.NewbieGifts.Days[i].CheckReference(newbie, $"days[{i}]", catalogue);

@@ -84,6 +84,18 @@ public static class ServerTexts
     public static readonly ServerText ShopNotEnoughGem = new("Bạn không đủ kim cương.", "You do not have enough gems.");
     public static readonly ServerText ShopBalanceTooLarge = new("Số dư của bạn đã đạt mức tối đa.", "Your balance is at its limit.");
 
+    public static readonly ServerText MissionClaimed = new("Nhận thưởng nhiệm vụ thành công.", "Mission reward collected.");
+    public static readonly ServerText MissionUnknown = new("Nhiệm vụ không tồn tại.", "That mission does not exist.");
+    public static readonly ServerText MissionNotReached = new("Bạn chưa hoàn thành nhiệm vụ này.", "You have not completed that mission yet.");
+    public static readonly ServerText MissionAlreadyClaimed = new("Bạn đã nhận thưởng nhiệm vụ này rồi.", "You have already collected that reward.");
+    public static readonly ServerText AdvertsUsedUp = new("Bạn đã xem hết số lượng quảng cáo trong ngày, vui lòng trở lại vào ngày mai.", "You have watched all of today's adverts; come back tomorrow.");
+    public static readonly ServerText AdvertUnknown = new("Loại quảng cáo không hợp lệ.", "That kind of advert is not known.");
+    public static readonly ServerText FreeCoinsCollected = new("Nhận xu miễn phí thành công.", "Free coins collected.");
+    public static readonly ServerText FreeCoinsAllTaken = new("Bạn đã nhận hết xu miễn phí, hãy chờ lượt đặt lại.", "You have collected every free-coin slot; wait for the reset.");
+    public static readonly ServerText FreeCoinsNotYet = new("Hãy nhận các ô trước đó trước.", "Collect the earlier slots first.");
+    public static readonly ServerText WheelNoFreeSpin = new("Bạn đã hết lượt quay miễn phí.", "You have no free spins left.");
+    public static readonly ServerText WheelBadPackage = new("Gói lượt quay không hợp lệ.", "That spin package is not offered.");
+    public static readonly ServerText WheelFreeSpins = new("Lượt quay", "Free spins");
     public static readonly ServerText NewbieGiftTaken = new("Bạn đã nhận quà hôm nay, hãy quay lại vào ngày mai.", "You have taken today's gift; come back tomorrow.");
     public static readonly ServerText NewbieGiftsAllTaken = new("Bạn đã nhận hết quà Tân Thủ.", "You have taken every newcomer gift.");
     public static readonly ServerText GiftCodeUnknown = new("Mã quà tặng không tồn tại.", "That gift code does not exist.");
