@@ -31,7 +31,7 @@ internal sealed class LobbyWindow : IDisposable
         Server = new GameServer(new ServerOptions
         {
             DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = webHost ? 0 : -1,
-            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
+            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true, WheelFreeSpinsPerDay = 0,
             Matchmaking = matchmaking ?? new(),
             LobbyGreetings = greetings,
         });

@@ -66,6 +66,13 @@ shop.BestSeller().Save(Sprite("shop/best_seller"));
 ShopPainter.Recommend().Save(Sprite("shop/recommend"));
 ShopPainter.SaleTag().Save(Sprite("shop/sale"));
 shop.VipDetail(icons).Save(Path.Combine(serverData, "vip_detail.png"));
+// The tournament: trophy, finalists' marks, bracket box; the season's rank-help picture the local server serves.
+var tour = new TourPainter(font, icons);
+TourPainter.Trophy().Save(Sprite("tour/trophy"));
+TourPainter.Mark(true).Save(Sprite("tour/winner"));
+TourPainter.Mark(false).Save(Sprite("tour/loser"));
+TourPainter.BracketBox().Save(Sprite("tour/bracket_box"));
+tour.RankHelp([1, 3, 6, 10]).Save(Path.Combine(serverData, "rank_help.png"));
 
 for (int suit = 1; suit <= 4; suit++)
     for (int rank = 1; rank <= 13; rank++)
@@ -122,6 +129,10 @@ ShotInputPainter.SpinDisc(72).Save(Sprite("ui/spin_disc_small"));
 ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
 ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
 ShotInputPainter.DragArea(233, 467).Save(Sprite("ui/drag_area"));
+
+// The lucky wheel.
+WheelPainter.Wheel(8).Save(Sprite("wheel/wheel"));
+WheelPainter.Pointer().Save(Sprite("wheel/pointer"));
 
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);

@@ -192,7 +192,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         WaitForLobbyData();
         H.Click(Screen + "Modes/btnChallenge");
         H.WaitForScene(TavoScenes.Tavo8Ball);
-        H.Pump(() => _log.Sink.Text.Contains("challenge screen is not built yet"), "the router asked for the challenge screen");
+        H.Pump(() => Challenge.IsShowing, "the challenge screen shown");
 
         Assert.Equal((GameMode.Tour, GameId.BILLIARD8_TOUR, BilliardController.Scene.Challenge),
             (BilliardController.MODE, BilliardController.GAME_ID, BilliardController.RunningScene));
@@ -303,14 +303,14 @@ public sealed class LobbyEndToEndTests : IDisposable
 
         Assert.Equal("Giờ chúng ta cùng đi shoping nha!!!", Tavo.Tutorial.PopupInstroduction.instance!.txtMsg!.text);
         Assert.False(App.Instance.confirmDialog!.IsOpen);
-        Assert.DoesNotContain("low-coin hint is not built yet", _log.Sink.Text);
+        Assert.False(Tavo.Lobby.PopupSuggetEarnCoin.initing || Tavo.Lobby.PopupSuggetEarnCoin.instance != null);
 
         // At the finished step the same entry asks for a rating and opens the low-coin hint.
         Tavo.Tutorial.PopupInstroduction.instance.Object.SetActive(false);
         Configs.Login.TutorialStep = Configs.TutorialStep.FINISHED;
         LobbyController.Show();
         H.Pump(() => App.Instance.confirmDialog!.IsOpen, "the rate prompt");
-        Assert.Contains("low-coin hint is not built yet", _log.Sink.Text);
+        H.WaitForPopup(() => Tavo.Lobby.PopupSuggetEarnCoin.instance);
     }
 
     private static float CardOffset(ModeLobby lobby, int card) =>

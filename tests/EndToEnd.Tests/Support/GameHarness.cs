@@ -53,8 +53,9 @@ public sealed class GameHarness : IDisposable
     /// earlier test is left.
     /// </param>
     /// <param name="greetings">The lobby opens the login announcements and the newcomer gifts at its start; off, nothing covers it.</param>
+    /// <param name="wheelFreeSpins">The lucky wheel's free spins a day; with none (the default) the lobby does not open the wheel by itself.</param>
     public GameHarness(bool skipTutorial = true, bool startClient = true, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false,
-        bool greetings = false)
+        bool greetings = false, int wheelFreeSpins = 0)
     {
         if (oneClock && clock != null)
             throw new ArgumentException("One clock drives both sides; give no server clock of its own.", nameof(clock));
@@ -63,7 +64,7 @@ public sealed class GameHarness : IDisposable
         foreach (string key in s_storedKeys)
             Preferences.Store.DeleteKey(StringCipher.Encrypt(key));
         SPUtils.SetLanguage(LanguageManager.CODE_VI);
-        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock, greetings: greetings);
+        _server = new TestServer(Wire.Udp, skipTutorial, webEndpoints: purchases, clock: clock, greetings: greetings, wheelFreeSpins: wheelFreeSpins);
         if (purchases)
         {
             ForgetPurchases();
@@ -82,9 +83,10 @@ public sealed class GameHarness : IDisposable
     /// </summary>
     /// <param name="beforeStart">Runs once the account exists and before the client starts (to script the server's first replies).</param>
     public static GameHarness AtLobby(string nickname = DefaultNickname, LocalServer.Timing.ManualServerClock? clock = null, bool oneClock = false, bool purchases = false,
-        bool greetings = false, Action<GameHarness>? beforeStart = null)
+        bool greetings = false, Action<GameHarness>? beforeStart = null, int wheelFreeSpins = 0)
     {
-        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases, greetings: greetings);
+        var h = new GameHarness(skipTutorial: true, startClient: false, clock: clock, oneClock: oneClock, purchases: purchases, greetings: greetings,
+            wheelFreeSpins: wheelFreeSpins);
         try
         {
             h.Account = h.SignUp(p => p.SignUp("co_thu_sanh", "bi-so-8!", nickname));

@@ -17,6 +17,7 @@ public sealed class TestServer : IDisposable
     private readonly bool _skipTutorial;
     private readonly bool _webEndpoints;
     private readonly LocalServer.Timing.ManualServerClock? _clock;
+    private readonly int _wheelFreeSpins;
     private readonly bool _greetings;
 
     /// <param name="wire">The transport the client is pointed at.</param>
@@ -27,11 +28,13 @@ public sealed class TestServer : IDisposable
     /// </param>
     /// <param name="clock">The server's clock; none runs it on the system clock.</param>
     /// <param name="greetings">The lobby opens the login announcements and the newcomer gifts (off: nothing covers the lobby).</param>
+    /// <param name="wheelFreeSpins">The lucky wheel's free spins a day; with none the lobby does not open the wheel by itself.</param>
     public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null,
-        bool greetings = false)
+        bool greetings = false, int wheelFreeSpins = 0)
     {
         _greetings = greetings;
         _clock = clock;
+        _wheelFreeSpins = wheelFreeSpins;
         _wire = wire;
         _skipTutorial = skipTutorial;
         _webEndpoints = webEndpoints;
@@ -73,6 +76,7 @@ public sealed class TestServer : IDisposable
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,
             Clock = _clock,
+            WheelFreeSpinsPerDay = _wheelFreeSpins,
             LobbyGreetings = _greetings,
         });
     }

@@ -39,7 +39,7 @@ public sealed class LobbyServices
 
     public IEnumerable<IHandler> Handlers() =>
     [
-        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm),
+        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm, _core.Missions),
         new StakeListsHandler(_core.Database, Stakes),
         new OnlineGiftHandler(Gifts, GiftAlarm),
         new AnnouncementsHandler(_core),
@@ -47,7 +47,6 @@ public sealed class LobbyServices
         new GiftCodeHandler(_core.Database, _core.Catalogue),
         new EventListHandler(_core),
         new EventDetailHandler(_core.Catalogue),
-        new WheelStateHandler(),
         new InvitationRegisterHandler(Presence),
         new InvitationUnregisterHandler(Presence),
         new ReconnectCheckHandler(() => Tables),

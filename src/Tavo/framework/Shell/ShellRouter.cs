@@ -53,6 +53,7 @@ public static class ShellRouter
 
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
+    public static void ShowChallengeScreen() => Challenge.Show();
     /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
     public static void ShowResult(JSONNode endGameData) => NotBuilt("result panel", $"{endGameData.Count} fields of the game's end");
 
@@ -62,9 +63,8 @@ public static class ShellRouter
     /// <summary>A new game is set up: the result panel goes.</summary>
     public static void HideResult() => NotBuilt("result panel", "hiding it");
 
-    public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
-
-    public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The tournament screen: registering at <paramref name="blind"/> when above 0, else its current state (also after a tournament match).</summary>
+    public static void ShowTournament(long blind) => ChallengeTour.Show(blind);
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
@@ -79,7 +79,7 @@ public static class ShellRouter
 
     public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
 
-    public static void ShowLuckyWheel(Transform? parent) => NotBuilt("lucky wheel", "");
+    public static void ShowLuckyWheel(Transform? parent) => Tavo.Lobby.PopupLuckyWheel.CreateAndShow(parent?.Object);
 
     public static void ShowEvents(Transform? parent, int eventId) => Tavo.Lobby.PopupEvent.CreateAndShow(parent?.Object, eventId);
 
@@ -97,13 +97,13 @@ public static class ShellRouter
     /// <summary>The newcomer gifts; with no reply the popup asks for its data itself.</summary>
     public static void ShowNewbieGifts(ATH20_Response? reply) => Tavo.Lobby.PopupNewbieLoginGifts.CreateAndShow(reply);
 
-    public static void ShowMissions() => NotBuilt("missions", "");
+    public static void ShowMissions() => Tavo.Lobby.PopupMission.CreateAndShow();
 
-    public static void ShowDailyMissions() => NotBuilt("daily missions", "");
+    public static void ShowDailyMissions() => Tavo.Lobby.PopupDailyMission.CreateAndShow();
 
     public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
-    public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
+    public static void ShowLowCoinHint() => Tavo.Lobby.PopupSuggetEarnCoin.CreateAndShow();
 
     private static void NotBuilt(string screen, string what) =>
         Log.Warning($"The {screen} is not built yet; skipped {what}");

@@ -15,10 +15,13 @@ public sealed class StoreMatchLedger : IMatchLedger
     public const string StakeReason = "match_stake", PayoutReason = "match_payout", RefundReason = "match_refund";
 
     private readonly Database _database;
+    private readonly Action<StoreWrite, GameRecord, Settlement>? _finished;
 
-    public StoreMatchLedger(Database database)
+    /// <param name="finished">Runs in the transaction that records a game finished: what else counts finished games (missions).</param>
+    public StoreMatchLedger(Database database, Action<StoreWrite, GameRecord, Settlement>? finished = null)
     {
         _database = database;
+        _finished = finished;
         int refunded = RefundCutOffGames();
         if (refunded > 0) Log.Info($"Local server: returned the stakes of {refunded} game(s) cut off by the last stop");
     }
@@ -58,6 +61,7 @@ public sealed class StoreMatchLedger : IMatchLedger
                     throw new InvalidOperationException($"the payout of {player} for {game.Id} was refused");
                 AddExperience(write, player, settlement.Experience.GetValueOrDefault(player));
             }
+            _finished?.Invoke(write, game, settlement);
         }
         return (IReadOnlyDictionary<long, Standing>)game.Players.ToDictionary(p => p, p => StandingOf(write, p));
     });
