@@ -47,6 +47,24 @@ public static class ShellRouter
 
     public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
+    /// <summary>The result panel of the table screen with a match's END_GAME data (after the win-or-lose animation).</summary>
+    public static void ShowResult(JSONNode data) => ResultPanel()?.Show(data);
+
+    /// <summary>The opponent asked for a rematch (REMATCH without a start time).</summary>
+    public static void ShowRematchAsked() => ResultPanel()?.Rematch();
+
+    /// <summary>
+    /// Leaves the table screen for the per-mode lobby (the tournament screen in its mode) and tells
+    /// the lobby's level bar whether the match raised the level.
+    /// </summary>
+    public static void BackToLobbyFromTable(bool isLevelUp)
+    {
+        HideTable();
+        if (BilliardController.MODE == Configs.App.GameMode.Tour) ShowTournament(-1);
+        else Tavo.TavoNormal.Lobby.Show();
+        Tavo.Common.BroadcastReceiver.Send(Tavo.Common.BroadcastReceiver.ACTION_UPDATE_EXP, new JSONObject { ["isLevelUp"] = isLevelUp });
+    }
+
     public static void ShowSearching(long bet, long targetUserId) => Searching.Show(bet, targetUserId);
 
     public static void ShowCreateTable(Transform? parent) => PopupCreateTable.CreateAndShow(parent);
@@ -94,6 +112,8 @@ public static class ShellRouter
     public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
     public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
+
+    private static PanelResult? ResultPanel() => BilliardController.instance?.play?.panelResult?.GetComponent<PanelResult>();
 
     private static void NotBuilt(string screen, string what) =>
         Log.Warning($"The {screen} is not built yet; skipped {what}");
