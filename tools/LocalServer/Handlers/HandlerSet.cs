@@ -1,5 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
+using LocalServer.Inventory;
 using LocalServer.Match.RouteHandlers;
 using LocalServer.Purchases;
 using LocalServer.Shop;
@@ -39,6 +40,9 @@ public static class HandlerSet
             new ComboHandler(core.Database, core.Catalogue),
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
+            new OwnedItemsHandler(core.Database, core.Catalogue),
+            new UseItemHandler(core.Database, core.Catalogue),
+            new AdvertRewardHandler(core.Database),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),

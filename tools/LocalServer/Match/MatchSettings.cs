@@ -34,6 +34,9 @@ public sealed record MatchSettings
 
     public int LoseExperience { get; init; } = 10;
 
+    /// <summary>The cups a win gives in the game's mode, towards unlocking its higher stakes.</summary>
+    public int WinCups { get; init; } = 1;
+
     /// <summary>The reward cards the winner turns over: each a share of the stake, in percent, drawn without repeats.</summary>
     public IReadOnlyList<int> RewardSharesPercent { get; init; } = [5, 10, 20, 50];
 

@@ -36,6 +36,10 @@ public static class ServerTexts
     public static readonly ServerText ChatNotFriends = new("Chỉ có thể nhắn tin với bạn bè.", "You can only message your friends.");
     public static readonly ServerText ChatLength = new("Tin nhắn dài tối đa 200 ký tự.", "A message can be at most 200 characters long.");
     public static readonly ServerText StarterCue = new("Gậy cơ", "Cue");
+    public static readonly ServerText CueNotOwned = new("Bạn chưa sở hữu gậy này.", "You do not own that cue.");
+    public static readonly ServerText CueInUse = new("Đã đổi gậy.", "Cue changed.");
+    public static readonly ServerText DoubleRewardName = new("Thưởng x2", "Double reward");
+    public static readonly ServerText NoRewardToDouble = new("Không còn phần thưởng nào để nhân đôi.", "There is no reward left to double.");
     public static readonly ServerText BadAvatar = new("Ảnh đại diện không hợp lệ.", "That picture cannot be used.");
 
     public static readonly ServerText PurchaseCredited = new("Nạp thành công.", "Purchase complete.");
