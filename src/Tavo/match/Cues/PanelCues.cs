@@ -25,6 +25,9 @@ public sealed class PanelCues : Component
     public const byte CueCategory = 1;
     public const int LoadingTimeOut = 15;
 
+    /// <summary>A row's cue card (drawn by <see cref="CueCardView"/>); its use button is the row's "btnUse".</summary>
+    public const string CardChild = "Card";
+
     public UIListView? listView;
 
     /// <summary>The owned cues of the last list reply.</summary>
@@ -119,7 +122,7 @@ public sealed class PanelCues : Component
     {
         if (index < 0 || index >= data.Count) return;
         JSONNode record = data[index];
-        CueCardView.Show(row, record, CueAnimation.None);
+        CueCardView.Show(row.Find(CardChild) ?? row, record, CueAnimation.None);
         if (UseButton(row) is not { } button) return;
         int id = Int(record, "id");
         button.onClick.RemoveAllListeners();

@@ -28,8 +28,8 @@ public sealed partial class PanelResult
         public Text? txtLose;
         public Text? txtExp;
 
-        /// <summary>The block of the child <paramref name="name"/> of <paramref name="panel"/>, or none.</summary>
-        public static Player? Of(SceneObject panel, string name) => panel.Find(name) is { } block ? new Player(block) : null;
+        /// <summary>The block at <paramref name="path"/> under <paramref name="panel"/>, or none.</summary>
+        public static Player? Of(SceneObject panel, string path) => panel.Find(path) is { } block ? new Player(block) : null;
 
         /// <summary>The winner's line: the mark and "+" with the amount won; the coins-lost line hidden.</summary>
         public void ShowWin(long winCash)

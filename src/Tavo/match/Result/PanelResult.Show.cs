@@ -84,10 +84,11 @@ public sealed partial class PanelResult
     /// <summary>
     /// The experience a match gave: within one level the new experience less the old; across a
     /// level change what was left of the old level plus the new experience (levels passed in
-    /// between are not known here and count nothing). Never below 0.
+    /// between are not known here and count nothing). Never below 0, also for a level that went down.
     /// </summary>
     public static int ExperienceGained(int oldLevel, int oldExp, int oldExpNext, int newLevel, int newExp)
     {
+        if (newLevel < oldLevel) return 0;
         long gained = newLevel > oldLevel ? Math.Max(0, (long)oldExpNext - oldExp) + newExp : (long)newExp - oldExp;
         return (int)Math.Clamp(gained, 0, int.MaxValue);
     }

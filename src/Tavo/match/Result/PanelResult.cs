@@ -17,7 +17,9 @@ public sealed partial class PanelResult : Component
     /// <summary>The cards the panel lays out and the automatic opening draws from: positions 0 to 3.</summary>
     public const int CardPlaces = 4;
 
-    /// <summary>The local player's block ("Me") and the opponent's ("Other"), found by name when the panel wakes.</summary>
+    public const string MeBlock = "Panel/Me", OtherBlock = "Panel/Other";
+
+    /// <summary>The local player's block and the opponent's, found by name when the panel wakes.</summary>
     [NotCopied] public Player? mePlayer;
     [NotCopied] public Player? otherPlayer;
 
@@ -50,8 +52,8 @@ public sealed partial class PanelResult : Component
 
     protected override void Awake()
     {
-        mePlayer = Player.Of(Object, "Me");
-        otherPlayer = Player.Of(Object, "Other");
+        mePlayer = Player.Of(Object, MeBlock);
+        otherPlayer = Player.Of(Object, OtherBlock);
     }
 
     // The card listeners and the push handler are installed once, the first time the panel shows.
