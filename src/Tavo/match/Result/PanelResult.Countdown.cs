@@ -11,6 +11,7 @@ public sealed partial class PanelResult
 
     private long _shownSeconds = long.MinValue;
     private bool _shownWinner;
+    private string _shownLanguage = "";
 
     protected override void Update()
     {
@@ -20,9 +21,9 @@ public sealed partial class PanelResult
         {
             // Truncated toward zero: 0 s shows from 999 ms before to 999 ms after the moment.
             long seconds = left / 1000;
-            if (seconds == _shownSeconds && meWinner == _shownWinner) return;
-            _shownSeconds = seconds;
-            _shownWinner = meWinner;
+            string language = LanguageManager.Instance.LanguageCode;
+            if (seconds == _shownSeconds && meWinner == _shownWinner && language == _shownLanguage) return;
+            (_shownSeconds, _shownWinner, _shownLanguage) = (seconds, meWinner, language);
             if (txtTimeLeft != null)
                 txtTimeLeft.text = meWinner
                     ? string.Format(CultureInfo.InvariantCulture, "{0} ({1}s)", LanguageManager.Instance.GetText(WinnerCountdownText), seconds)
