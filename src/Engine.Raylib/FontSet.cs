@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// DejaVu Sans regular and bold with every glyph Vietnamese needs, rasterised once per pixel size
 /// used (so text is crisp at any window size), and the glyph advances that layout measures with.
-/// Fonts: main thread, after the window is open; advances need no window.
+/// Fonts: main thread, after the window is open; advances are read without raylib and need no window.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -16,21 +16,22 @@ internal sealed class FontSet : IDisposable
     private readonly string _regular;
     private readonly string _bold;
 
-    // Reading the advances takes tens of milliseconds per face; they are read in the background
-    // from construction on, while the window opens.
-    private readonly Task<GlyphAdvances> _regularAdvances;
-    private readonly Task<GlyphAdvances> _boldAdvances;
+    private readonly GlyphAdvances _regularAdvances;
+    private readonly GlyphAdvances _boldAdvances;
 
     public FontSet()
     {
         _regular = Locate("DejaVuSans.ttf");
         _bold = Locate("DejaVuSans-Bold.ttf");
-        _regularAdvances = Task.Run(() => new GlyphAdvances(_regular, Codepoints));
-        _boldAdvances = Task.Run(() => new GlyphAdvances(_bold, Codepoints));
+        _regularAdvances = new GlyphAdvances(_regular, Codepoints);
+        _boldAdvances = new GlyphAdvances(_bold, Codepoints);
     }
 
-    /// <summary>Pen advances of the regular or bold face; waits for their reading the first time.</summary>
-    public GlyphAdvances Advances(bool bold) => (bold ? _boldAdvances : _regularAdvances).GetAwaiter().GetResult();
+    /// <summary>Pen advances of the regular or bold face.</summary>
+    public GlyphAdvances Advances(bool bold) => bold ? _boldAdvances : _regularAdvances;
+
+    /// <summary>Every codepoint the fonts are rasterised with.</summary>
+    internal static IReadOnlyList<int> Rasterised => Codepoints;
 
     public Font Get(bool bold, float size)
     {

@@ -9,6 +9,7 @@ string Sprite(string name) => Path.Combine(root, "Sprites", name + ".png");
 // Pictures the local server serves lie beside its catalogue data.
 var serverData = args.Length > 1 ? args[1] : Path.Combine(FindRepositoryRoot(), "tools", "LocalServer", "Catalogue", "Data");
 string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+string EmojiName(int i) => EmojiFiles.Name(i);
 
 var font = new GlyphFont("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
 var balls = new BallPainter(font);
@@ -72,6 +73,8 @@ for (int suit = 1; suit <= 4; suit++)
 cards.Back().Save(Sprite("cards/card_52"));
 
 foreach (var code in FlagPainter.Codes) FlagPainter.Paint(code).Save(Sprite($"flags/{code}"));
+for (int i = 1; i <= EmojiPainter.Count; i++) EmojiPainter.Paint(i).Save(Sprite($"emoji/{EmojiName(i)}"));
+EmojiFiles.WriteAll(root);
 for (int i = 0; i < AvatarPainter.Count; i++) AvatarPainter.Paint(i).Save(Sprite($"avatars/avatar_{N(i)}"));
 
 foreach (var (name, colour) in UiPainter.ButtonColours) UiPainter.Button(Rgba.Hex(colour)).Save(Sprite($"ui/button_{name}"));

@@ -166,7 +166,8 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Click(ModeScreen + "btnPlayNow");
         H.Pump(() => !lobby.Object.ActiveSelf, "the mode lobby hidden for the table");
 
-        Assert.False(App.Instance.IsLoadingShown);
+        // The table screen asks for the room under the loading overlay, which goes with the answer.
+        H.Pump(() => !App.Instance.IsLoadingShown && !BilliardController.instance!.play!.isGetStating, "the room's snapshot answered");
         Assert.True(BilliardController.instance!.play!.Object.ActiveSelf, "the table screen is not shown");
         Assert.Equal((int)GameId.BILLIARDSCORE, H.Server.Core.Matches.TableOf(UserId)!.GameId);
     }

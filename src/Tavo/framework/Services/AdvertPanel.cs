@@ -37,7 +37,7 @@ public sealed class AdvertPanel : Component
         skip.RectTransform.AnchoredPosition = new Vector2(-110, -60);
         skip.RectTransform.SizeDelta = new Vector2(180, 64);
         skip.AddComponent<Image>().Color = new Color(0.9f, 0.9f, 0.9f, 0.9f);
-        AddText(skip, "Label", "Bỏ qua", 26, Vector2.Zero).Color = Color.Black;
+        AddText(skip, "Label", LanguageManager.Instance.GetText("Bỏ qua"), 26, Vector2.Zero).Color = Color.Black;
 
         var panel = root.AddComponent<AdvertPanel>();
         panel._done = done;
@@ -52,7 +52,7 @@ public sealed class AdvertPanel : Component
     {
         for (double left = _seconds; left > 0; left -= 1)
         {
-            if (_countdown != null) _countdown.text = $"Quảng cáo thử nghiệm · {Math.Ceiling(left):0}";
+            if (_countdown != null) _countdown.text = $"{LanguageManager.Instance.GetText(BannerView.TextId)} · {Math.Ceiling(left):0}";
             yield return Wait.Seconds(Math.Min(1, left));
         }
         End(AdvertOutcome.Finished);

@@ -21,6 +21,7 @@ public enum BannerPosition
 /// </summary>
 public sealed class BannerView
 {
+    public const string TextId = "Quảng cáo thử nghiệm";
     private readonly Component _driver;
     private readonly SceneObject _strip;
     private bool _shown = true;
@@ -35,7 +36,8 @@ public sealed class BannerView
         label.RectTransform!.Stretch();
         var text = label.AddComponent<Text>();
         text.raycastTarget = false;
-        text.Content = "Quảng cáo thử nghiệm";
+        text.Content = LanguageManager.Instance.GetText(TextId);
+        label.AddComponent<Tavo.CustomUI.UITextLanguage>().textId = TextId;
         text.FontSize = 26;
         text.Alignment = TextAlignment.MiddleCenter;
         _strip.SetActive(false);

@@ -59,9 +59,9 @@ public sealed class DesktopAdNetwork
     }
 
     /// <summary>Shows the loaded rewarded video; an unready network reports <see cref="AdvertOutcome.Failed"/> in the next frame.</summary>
-    public void ShowRewarded(Action<AdvertOutcome> done) => Show(RewardedReady, () => RewardedReady = false, "Video thưởng", done);
+    public void ShowRewarded(Action<AdvertOutcome> done) => Show(RewardedReady, () => RewardedReady = false, LanguageManager.Instance.GetText("Video thưởng"), done);
 
-    public void ShowInterstitial(Action<AdvertOutcome> done) => Show(InterstitialReady, () => InterstitialReady = false, "Quảng cáo", done);
+    public void ShowInterstitial(Action<AdvertOutcome> done) => Show(InterstitialReady, () => InterstitialReady = false, LanguageManager.Instance.GetText("Quảng cáo"), done);
 
     private void Show(bool ready, Action use, string title, Action<AdvertOutcome> done)
     {

@@ -71,6 +71,15 @@ public static class ShellRouter
 
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
+    /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
+    public static void ShowResult(JSONNode endGameData) => NotBuilt("result panel", $"{endGameData.Count} fields of the game's end");
+
+    /// <summary>The opponent asks for a rematch: the result panel shows it.</summary>
+    public static void ShowRematch() => NotBuilt("result panel", "the opponent's rematch request");
+
+    /// <summary>A new game is set up: the result panel goes.</summary>
+    public static void HideResult() => NotBuilt("result panel", "hiding it");
+
     public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
 
     public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));

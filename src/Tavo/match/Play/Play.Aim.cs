@@ -21,11 +21,10 @@ public sealed partial class Play
     /// <summary>Length of the contact lines in the sandbox, in ball radii.</summary>
     public const float SandboxAimLengthInRadii = 50f;
 
-    // One array per line, filled in place, so the prediction allocates nothing per frame.
-    private readonly Vector2[] _directionPoints = new Vector2[2];
-    private readonly Vector2[] _nextDirectionPoints = new Vector2[2];
-    private readonly Vector2[] _otherDirectionPoints = new Vector2[2];
+    private AimLines? _aimLines;
     private TavoWorld.CueBallPositionCallback? _onPrediction;
+
+    private AimLines Lines => _aimLines ??= new AimLines(lineRendererDirection, lineRendererNextDirection, lineRendererOtherDirection);
 
     /// <summary>True on the local player's turn.</summary>
     private bool IsLocalTurn => curPlayer != null && curPlayer == mePlayer;
@@ -72,38 +71,8 @@ public sealed partial class Play
         }
 
         Vector2 cueBall = ballWhite != null ? LocalOf(ballWhite.Object) : Vector2.Zero;
-        Vector2 toGhost = ghost - cueBall;
-        float distance = toGhost.Length();
-        if (distance > 1.5f * radius)
-        {
-            Vector2 unit = toGhost / distance;
-            DrawLine(lineRendererDirection, _directionPoints, cueBall + unit * 1.5f * radius, ghost - unit * radius);
-        }
-        else
-        {
-            ShowLine(lineRendererDirection, false);
-        }
-
         float length = isDebug ? SandboxAimLengthInRadii * radius : curPlayer?.aim ?? 0f;
-        if (normal != Vector2.Zero && !wrongTarget)
-        {
-            Vector2 from = ghost + normal * radius;
-            DrawLine(lineRendererNextDirection, _nextDirectionPoints, from, from + normal * MathF.Abs(cross) * length);
-        }
-        else
-        {
-            ShowLine(lineRendererNextDirection, false);
-        }
-
-        if (otherNormal != Vector2.Zero && !wrongTarget)
-        {
-            Vector2 from = otherPosition / scale;
-            DrawLine(lineRendererOtherDirection, _otherDirectionPoints, from, from + otherNormal * (1f - MathF.Abs(cross)) * length);
-        }
-        else
-        {
-            ShowLine(lineRendererOtherDirection, false);
-        }
+        Lines.Draw(cueBall, ghost, normal, otherNormal, otherPosition / scale, cross, length, contactLines: !wrongTarget);
     }
 
     // In 8-ball, once the local group is drawn, a first ball outside it is a foul.
@@ -160,21 +129,5 @@ public sealed partial class Play
         if (cue != null) cue.Transform.LocalRotationZ = degrees;
     }
 
-    private void ShowLines(bool show)
-    {
-        ShowLine(lineRendererDirection, show);
-        ShowLine(lineRendererNextDirection, show);
-        ShowLine(lineRendererOtherDirection, show);
-    }
-
-    private static void ShowLine(UILineRenderer? line, bool show) => line?.Object.SetActive(show);
-
-    private static void DrawLine(UILineRenderer? line, Vector2[] points, Vector2 from, Vector2 to)
-    {
-        if (line == null) return;
-        points[0] = from;
-        points[1] = to;
-        line.SetPoints(points);
-        line.Object.SetActive(true);
-    }
+    private void ShowLines(bool show) => Lines.Show(show);
 }

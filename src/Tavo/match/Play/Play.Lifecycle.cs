@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Tavo.Common;
+using Tavo.Networks;
 
 namespace Tavo.TavoNormal;
 
@@ -17,6 +18,7 @@ public sealed partial class Play
         panelEmoji?.Object.SetActive(false);
         panelChat?.Object.SetActive(false);
         Object.SetActive(true);
+        if (!isDebug) GetGameState();
         AdsManager.Instance.HideBanner();
     }
 
@@ -51,12 +53,19 @@ public sealed partial class Play
         }
         mePlayer = players.Count > 0 ? players[0] : null;
 
+        NetworkClient.Instance.RegisterPush(ForwardGamePush, this);
+        BroadcastReceiver.Register(BroadcastReceiver.ACTION_ON_RECONNECT_LOGINED, GetGameState, this);
         BroadcastReceiver.Register(EventRedrawCue, RedrawOwnCue, this);
 
         if (isDebug)
         {
             ResetView();
             StartDebug();
+        }
+        else if (BilliardController.IS_RECONNECT)
+        {
+            BilliardController.IS_RECONNECT = false;
+            GetGameState();
         }
         WireInput();
     }
@@ -65,6 +74,7 @@ public sealed partial class Play
     public void ResetView()
     {
         gameState = GameState.Wait;
+        foreach (Player seat in players) seat.Leave();
         if (txtBet != null) txtBet.text = Utils.FormatNumberMin(blind);
         panelResult?.SetActive(false);
         panelFinding?.Object.SetActive(false);
@@ -92,6 +102,7 @@ public sealed partial class Play
         GhostGroup?.SetActive(false);
 
         cards?.SetActive(false);
+        ResetSeatsForMode();
 
         ballIconPress?.Object.SetActive(false);
         dragArea?.SetActive(false);
@@ -108,6 +119,7 @@ public sealed partial class Play
         canPlaceBallFull = false;
         curStep = readIdx = readIdx2 = 0;
         dataShoot = null;
+        _shot.Clear();
     }
 
     // Every ball view back on the cloth at its rack spot, without a body, following its next body;

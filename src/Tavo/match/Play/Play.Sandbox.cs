@@ -11,14 +11,8 @@ public sealed partial class Play
     public void StartDebug()
     {
         world = new TavoWorld(balls);
-        var random = new Random();
-        foreach (TavoWorld.BallUserData ball in world.ballUserDatas)
-        {
-            if (ball.target is not { } view) continue;
-            view.ballUserData = ball;
-            view.UpdateRotation(random.Next(10, 40), random.Next(10, 40), random.Next(10, 40));
-            view.UpdateRealtime();
-        }
+        world.AttachViews(new Random());
+        foreach (BallObject view in balls) view.UpdateRealtime();
         ballWhite = balls.Count > 0 ? balls[0] : null;
         world.onBallBeginDropPocket = (ball, _) => MoveView(ball, ballsDeactive);
         world.onBallEndDropPocket = (ball, _) => MoveView(ball, ballsInHole);

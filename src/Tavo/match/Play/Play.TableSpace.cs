@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Engine.UI.Events;
-using Ruxo.UITween;
 
 namespace Tavo.TavoNormal;
 
@@ -10,30 +8,13 @@ namespace Tavo.TavoNormal;
 // under a parent whose origin is the cloth's centre, one unit per table pixel, y up.
 public sealed partial class Play
 {
-    /// <summary>Where an object's pivot sits in its parent's space: for a ball view, table pixels.</summary>
-    private static Vector2 LocalOf(SceneObject obj)
-    {
-        Vector3 local = TransformPositions.GetLocal(obj.Transform);
-        return new Vector2(local.X, local.Y);
-    }
+    private static Vector2 LocalOf(SceneObject obj) => TablePlane.LocalOf(obj);
 
-    private static void PlaceAt(SceneObject obj, Vector2 position) =>
-        TransformPositions.SetLocal(obj.Transform, new Vector3(position, TransformPositions.GetLocal(obj.Transform).Z));
+    private static void PlaceAt(SceneObject obj, Vector2 position) => TablePlane.PlaceAt(obj, position);
 
-    /// <summary>The pointer in the space of the parent of <paramref name="obj"/> (table pixels for a ball view).</summary>
-    private static Vector2 PointerInParentOf(SceneObject obj, PointerEventData eventData)
-    {
-        SceneObject? parent = obj.Parent;
-        Canvas? canvas = obj.GetComponentInParent<Canvas>();
-        if (parent?.RectTransform is not { } space || canvas == null) return Vector2.Zero;
-        return space.TryCanvasToLocal(canvas.ScreenToCanvas(eventData.Position), out Vector2 local) ? local : Vector2.Zero;
-    }
+    private static Vector2 PointerInParentOf(SceneObject obj, PointerEventData eventData) => TablePlane.PointerInParentOf(obj, eventData);
 
-    private static float DegreesOf(Vector2 direction) => MathF.Atan2(direction.Y, direction.X) * 57.29578f;
+    private static float DegreesOf(Vector2 direction) => TablePlane.DegreesOf(direction);
 
-    private static Vector3 DirectionOf(float degrees)
-    {
-        float radians = degrees * 0.017453292f;
-        return Vector3.Normalize(new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
-    }
+    private static Vector3 DirectionOf(float degrees) => TablePlane.DirectionOf(degrees);
 }

@@ -48,20 +48,24 @@ public sealed class PopupInstroduction : Component
     /// <summary>True from a show until the end of its dismissal.</summary>
     public bool IsOpen => Object.ActiveSelf;
 
-    /// <summary>Shows <paramref name="msg"/> as it stands with one button labelled by the text-table entry <paramref name="cont"/>.</summary>
-    public static void CreateAndShow(string cont, string msg, Action? onDismissed) =>
-        PopupInstance<PopupInstroduction>.CreateAndShow(TemplateName, null, toFront: true, popup => popup.Show(cont, msg, onDismissed));
+    /// <summary>
+    /// Shows <paramref name="msg"/> as it stands with one button labelled by the text-table entry
+    /// <paramref name="cont"/>. A message that carries text a player wrote (a nickname) is shown
+    /// with <paramref name="richText"/> off.
+    /// </summary>
+    public static void CreateAndShow(string cont, string msg, Action? onDismissed, bool richText = true) =>
+        PopupInstance<PopupInstroduction>.CreateAndShow(TemplateName, null, toFront: true, popup => popup.Show(cont, msg, onDismissed, richText));
 
     /// <summary>Shows <paramref name="msg"/> with a confirm and a cancel button; <paramref name="onDismissed"/> gets true for confirm.</summary>
     public static void CreateAndShowConfirm(string confirm, string cancel, string msg, Action<bool>? onDismissed) =>
         PopupInstance<PopupInstroduction>.CreateAndShow(TemplateName, null, toFront: true, popup => popup.ShowConfirm(confirm, cancel, msg, onDismissed));
 
-    public void Show(string cont, string msg, Action? onDismissed)
+    public void Show(string cont, string msg, Action? onDismissed, bool richText = true)
     {
         type = Type.Normal;
         this.onDismissed = onDismissed;
         SetLabel(txtContinue, cont);
-        Open(msg);
+        Open(msg, richText);
     }
 
     public void ShowConfirm(string confirm, string cancel, string msg, Action<bool>? onDismissed)
@@ -106,9 +110,13 @@ public sealed class PopupInstroduction : Component
 
     protected override void OnDestroy() => PopupInstance<PopupInstroduction>.Destroyed(this);
 
-    private void Open(string msg)
+    private void Open(string msg, bool richText = true)
     {
-        if (txtMsg != null) txtMsg.text = msg ?? "";
+        if (txtMsg != null)
+        {
+            txtMsg.richText = richText;
+            txtMsg.text = msg ?? "";
+        }
         HideButtons();
         Object.SetActive(true);
         Object.SetAsLastSibling();

@@ -30,10 +30,16 @@ public static class TutorialChain
     public static int Step => Configs.Login.TutorialStep;
 
     /// <summary>Writes the new step to the account, then sends it to the server ("ATH9"; the reply is not read).</summary>
-    public static void SetStep(int step)
+    public static void SetStep(int step) => SetStep(step, static () => { }, RequestOwner);
+
+    /// <summary>
+    /// As <see cref="SetStep(int)"/>; <paramref name="onReply"/> runs when any reply arrives (its
+    /// content is not read), only while <paramref name="owner"/> lives.
+    /// </summary>
+    public static void SetStep(int step, Action onReply, object owner)
     {
         Configs.Login.TutorialStep = step;
-        ServiceShell.Request(new ATH9_Request { TutorialStep = step }, static _ => { }, RequestOwner);
+        ServiceShell.Request(new ATH9_Request { TutorialStep = step }, _ => onReply(), owner);
     }
 
     /// <summary>Names <paramref name="target"/> as the control <paramref name="control"/> (a <see cref="TutorialHints.Controls"/> name) while <paramref name="owner"/> lives.</summary>

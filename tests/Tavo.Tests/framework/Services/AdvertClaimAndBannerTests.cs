@@ -112,4 +112,31 @@ public sealed class AdvertClaimAndBannerTests : IDisposable
         ads.HideBanner();
         Assert.False(banner.IsVisible);
     }
+
+    [Fact]
+    public void The_banner_and_the_advert_panel_speak_the_players_language()
+    {
+        AdsManager ads = AdsManager.Instance;
+        Engine.UI.Text Label(string path) => _fx.Host.Find($"{AdsManager.ObjectName}/{path}")!.GetComponent<Engine.UI.Text>()!;
+        try
+        {
+            LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
+            Assert.Equal("Test advert", Label("Banner/Label").text);
+            LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
+            Assert.Equal("Quảng cáo thử nghiệm", Label("Banner/Label").text);
+
+            LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
+            ReadyAds();
+            ads.ShowRewardedVideo("admob", _ => { }, AdsManager.VIEW_TYPE_X2, _ => { });
+            _fx.Host.Step(2);
+            Assert.StartsWith("Reward video", Label($"{AdvertPanel.ObjectName}/Title").text);
+            Assert.StartsWith("Test advert · ", Label($"{AdvertPanel.ObjectName}/Countdown").text);
+            Assert.Equal("Skip", Label($"{AdvertPanel.ObjectName}/{AdvertPanel.SkipButtonName}/Label").text);
+            _fx.Host.RunUntil(() => _fx.Host.Find($"{AdsManager.ObjectName}/{AdvertPanel.ObjectName}") == null, 1200);
+        }
+        finally
+        {
+            LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
+        }
+    }
 }
