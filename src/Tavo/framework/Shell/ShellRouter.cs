@@ -47,23 +47,8 @@ public static class ShellRouter
 
     public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
-    /// <summary>The result panel of the table screen with a match's END_GAME data (after the win-or-lose animation).</summary>
-    public static void ShowResult(JSONNode data) => ResultPanel()?.Show(data);
-
-    /// <summary>The opponent asked for a rematch (REMATCH without a start time).</summary>
-    public static void ShowRematchAsked() => ResultPanel()?.Rematch();
-
-    /// <summary>
-    /// Leaves the table screen for the per-mode lobby (the tournament screen in its mode) and tells
-    /// the lobby's level bar whether the match raised the level.
-    /// </summary>
-    public static void BackToLobbyFromTable(bool isLevelUp)
-    {
-        HideTable();
-        if (BilliardController.MODE == Configs.App.GameMode.Tour) ShowTournament(-1);
-        else Tavo.TavoNormal.Lobby.Show();
-        Tavo.Common.BroadcastReceiver.Send(Tavo.Common.BroadcastReceiver.ACTION_UPDATE_EXP, new JSONObject { ["isLevelUp"] = isLevelUp });
-    }
+    /// <summary>Leaves the table screen for the per-mode lobby (the tournament screen in its mode), telling whether the match raised the level.</summary>
+    public static void BackToLobbyFromTable(bool isLevelUp) => BilliardController.instance?.play?.BackToLobby(isLevelUp);
 
     public static void ShowSearching(long bet, long targetUserId) => Searching.Show(bet, targetUserId);
 
@@ -72,13 +57,13 @@ public static class ShellRouter
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
     /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
-    public static void ShowResult(JSONNode endGameData) => NotBuilt("result panel", $"{endGameData.Count} fields of the game's end");
+    public static void ShowResult(JSONNode endGameData) => ResultPanel()?.Show(endGameData);
 
     /// <summary>The opponent asks for a rematch: the result panel shows it.</summary>
-    public static void ShowRematch() => NotBuilt("result panel", "the opponent's rematch request");
+    public static void ShowRematch() => ResultPanel()?.Rematch();
 
     /// <summary>A new game is set up: the result panel goes.</summary>
-    public static void HideResult() => NotBuilt("result panel", "hiding it");
+    public static void HideResult() => ResultPanel()?.Object.SetActive(false);
 
     public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
 
