@@ -32,6 +32,14 @@ internal sealed class TableDriver
     /// <summary>Opens the mode by its lobby button, taps the centred stake and waits alone until the bot sits down and the game starts.</summary>
     public void PlayAgainstBot(string modeButton)
     {
+        Search(modeButton);
+        _h.AdvanceClock(TimeSpan.FromMilliseconds(_h.Server.Core.Matchmaking.Settings.BotWaitMs));
+        WaitForFirstTurn();
+    }
+
+    /// <summary>Opens the mode by its lobby button and taps the centred stake; returns once the server searches at that stake (<see cref="BilliardController.BLIND"/>).</summary>
+    public void Search(string modeButton)
+    {
         _h.Pump(() => Configs.Login.ListTable?.HasKey("BILLIARD8") == true, "the lobby's stake lists");
         _h.Click(LobbyScreen + "Modes/" + modeButton);
         _h.WaitForScene(TavoScenes.Tavo8Ball);
@@ -43,8 +51,12 @@ internal sealed class TableDriver
                 + ((Engine.Scenes.RectTransform)lobby.scrollInfinity.content).AnchoredPosition.X) < 1e-3f);
         _h.Click(ModeScreen + "Stakes/Content/Card" + centred);
         _h.Pump(() => _h.Server.Core.Matchmaking.Matchmaker.IsSearching(_h.Account!.UserId), "the search on the server");
-        _h.AdvanceClock(TimeSpan.FromMilliseconds(_h.Server.Core.Matchmaking.Settings.BotWaitMs));
-        _h.Pump(() => Table != null, "seated with the bot");
+    }
+
+    /// <summary>Waits until the screen client is seated and the game's first turn is out.</summary>
+    public void WaitForFirstTurn()
+    {
+        _h.Pump(() => Table != null, "seated at a table");
         WaitUntil(() => Screen.gameState == Play.GameState.Playing && Screen.curPlayer != null, "the first turn of the game", seconds: 10);
     }
 

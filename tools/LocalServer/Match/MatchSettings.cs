@@ -52,6 +52,9 @@ public sealed record MatchSettings
     /// <summary>From the bot's aim to its shot, so the player sees the cue turn.</summary>
     public long BotAimMs { get; init; } = 700;
 
+    /// <summary>From the end of a game the bot won to its first reward card: the other player's end animation and deal come first.</summary>
+    public long BotRewardsAfterMs { get; init; } = 4_000;
+
     /// <summary>The bot's level, 1 (wild) to 10 (near perfect).</summary>
     public int BotLevel { get; init; } = 6;
 

@@ -47,9 +47,6 @@ public static class ShellRouter
 
     public static void HideTable() => BilliardController.instance?.play?.Hidden();
 
-    /// <summary>Leaves the table screen for the per-mode lobby (the tournament screen in its mode), telling whether the match raised the level.</summary>
-    public static void BackToLobbyFromTable(bool isLevelUp) => BilliardController.instance?.play?.BackToLobby(isLevelUp);
-
     public static void ShowSearching(long bet, long targetUserId) => Searching.Show(bet, targetUserId);
 
     public static void ShowCreateTable(Transform? parent) => PopupCreateTable.CreateAndShow(parent);

@@ -39,7 +39,8 @@ public sealed partial class PanelResult
     private void AfterLeave()
     {
         bool showAds = isShowAds;
-        ShellRouter.BackToLobbyFromTable(isLevelUp);
+        // The panel lives inside its table screen.
+        Object.GetComponentInParent<Play>()?.BackToLobby(isLevelUp);
         if (showAds) AdsManager.Instance.ShowInterstitial(Configs.Login.AdsType);
     }
 

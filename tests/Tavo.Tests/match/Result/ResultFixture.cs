@@ -49,6 +49,9 @@ internal sealed class ResultFixture : IDisposable
         Host.Scenes.Active.AddRoot(canvas);
         Screen = Host.Resources.Load<Template>("tavo/prefabs/Billiard/Play")!.Instantiate<PlayScreen>(canvas);
         Screen.Show();
+        // The screen asks for the room under the overlay; the panels are tested without a room.
+        Connection.RouteRequests.RemoveAll(r => r.Route == "73");
+        Shell.Shell.ShowLoading(false);
         Host.Step(2);
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
     }
