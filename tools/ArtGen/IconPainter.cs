@@ -162,6 +162,26 @@ public sealed class IconPainter(GlyphFont font)
             case "ball":
                 c.Draw(new BallPainter(font).Icon(8, 80), 8, 8);
                 break;
+            case "cue_piece":
+                // Two broken lengths of a cue, their splintered ends apart.
+                var piece = CuePainter.Paint(CuePainter.Cues[1].Style);
+                Rgba Wood(float x, float y, float x0, float y0)
+                {
+                    float t = ((x - x0) + (y0 - y)) / 144f + 0.35f;
+                    return piece[Math.Clamp((int)(t * CuePainter.Length), 0, CuePainter.Length - 1), CuePainter.Thickness / 2];
+                }
+                c.Fill((x, y) => Sdf.Segment(x, y, 10, 70, 42, 38, 6f), (x, y) => Wood(x, y, 10, 70));
+                c.Fill((x, y) => Sdf.Segment(x, y, 54, 58, 86, 26, 6f), (x, y) => Wood(x, y, 30, 70));
+                c.Fill((x, y) => Sdf.Polygon(x, y, [(38, 34), (48, 36), (44, 46)]), Rgba.Hex("e9d3a6"));
+                c.Fill((x, y) => Sdf.Polygon(x, y, [(52, 52), (60, 50), (56, 62)]), Rgba.Hex("e9d3a6"));
+                c.Fill((x, y) => Sdf.Polygon(x, y, Sdf.Star(74, 74, 12, 5, 4)), Rgba.Hex("fff4b8"));
+                break;
+            case "lucky_star":
+                c.Fill((_, _) => -1, (x, y) => Rgba.Hex("ffd24a").WithAlpha(0.5f * MathF.Pow(Math.Clamp(1 - Sdf.Circle(x, y, 48, 48, 0) / 48f, 0, 1), 1.6f)));
+                c.Fill((x, y) => Sdf.Polygon(x, y, Sdf.Star(48, 50, 38, 16, 5)), Rgba.Hex("b87800"));
+                c.Fill((x, y) => Sdf.Polygon(x, y, Sdf.Star(48, 50, 33, 14, 5)), (x, y) => Rgba.Lerp(Rgba.Hex("fff4b8"), Rgba.Hex("f5b01a"), (y - 18) / 64f));
+                c.Fill((x, y) => Sdf.Circle(x, y, 40, 40, 4), Rgba.White.WithAlpha(0.85f));
+                break;
             default: throw new ArgumentException(name);
         }
         return c;

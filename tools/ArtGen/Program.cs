@@ -48,7 +48,7 @@ TutorialPainter.PointingHand().Save(Sprite("tutorial/hand"));
 TutorialPainter.SpotFrame().Save(Sprite("tutorial/spot_frame"));
 TutorialPainter.Guide().Save(Sprite("tutorial/guide"));
 
-foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball" })
+foreach (var item in new[] { "coin", "gem", "coin_pile", "gem_pile", "box", "exp", "ticket", "cue", "table", "ball", "cue_piece", "lucky_star" })
     icons.Item(item).Save(Sprite($"itemIcons/{item}"));
 foreach (var effect in EffectIconPainter.Effects) EffectIconPainter.Paint(effect).Save(Sprite($"itemIcons/effect_{effect}"));
 foreach (var glyph in IconPainter.GlyphNames) icons.Glyph(glyph).Save(Sprite($"icons/{glyph}"));

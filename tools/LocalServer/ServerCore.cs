@@ -58,6 +58,9 @@ public sealed class ServerCore : IDisposable
 
     public ServerOptions Options { get; }
 
+    /// <summary>The roll of the cue upgrades; tests set its outcome.</summary>
+    public Bag.UpgradeDice UpgradeDice { get; } = new();
+
     /// <summary>
     /// The base of the links the server gives to its own web host (the VIP picture): the options'
     /// until the web host listens, then the address it listens on.

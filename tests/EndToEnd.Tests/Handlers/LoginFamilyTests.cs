@@ -27,7 +27,7 @@ public sealed class LoginFamilyTests
         Assert.False(string.IsNullOrEmpty(login.Session));
         Assert.Equal(1, login.Level["level"].AsInt);
         Assert.Equal("cues/cue_default", login.Character["gay"]["resource"].Value);
-        Assert.Equal("table_icon_default", login.Character["ban"]["resource"].Value);
+        Assert.Equal(NewAccountDefaults.TableResource, login.Character["ban"]["resource"].Value);
 
         JSONArray push = harness.Link.Next();
         Assert.Equal(0, push[0].AsInt);

@@ -26,15 +26,29 @@ public sealed class LobbyEndToEndTests : IDisposable
     private const string ModeScreen = "Tavo8Ball/UI/Lobby/";
 
     // Starts at the present: the client's copy of the server clock comes from the pings of every
-    // test of the process, so it reads about now whichever sample it keeps.
-    private readonly ManualServerClock _clock = new(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+    // test of the process, so it reads about now whichever sample it keeps. Only when the players'
+    // day (which starts on a whole UTC hour) would turn within a test's few minutes, and start the
+    // day's gifts afresh, does it start past that hour, with the client's copy begun anew.
+    private static readonly long HourMs = TimeSpan.FromHours(1).Ticks / TimeSpan.TicksPerMillisecond;
+    private readonly ManualServerClock _clock;
+    private readonly bool _clockMoved;
     private readonly CapturedLog _log = new();
     private GameHarness? _harness;
+
+    public LobbyEndToEndTests()
+    {
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long toNextHour = HourMs - now % HourMs;
+        _clockMoved = toNextHour < HourMs / 4;
+        if (_clockMoved) TimeUtils.Reset();
+        _clock = new ManualServerClock(_clockMoved ? now + toNextHour + 60_000 : now);
+    }
 
     public void Dispose()
     {
         _harness?.Dispose();
         _log.Dispose();
+        if (_clockMoved) TimeUtils.Reset();
     }
 
     private GameHarness H => _harness ??= GameHarness.AtLobby(clock: _clock);

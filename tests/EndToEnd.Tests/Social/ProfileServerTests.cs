@@ -55,7 +55,7 @@ public sealed class ProfileServerTests : IDisposable
         JSONNode cue = minh.CueInfo!["gay"];
         Assert.Equal(("cues/cue_default", "2", "3"), (cue["resource"].Value, cue["level"].Value, cue["star"].Value));
         Assert.All(new[] { "force", "spin", "aim", "times" }, key => Assert.InRange(cue["Info"][key].AsFloat, 0f, 1f));
-        Assert.Equal(("fire|idle", "table_icon_default"), (minh.CueInfo["effect"].Value, minh.CueInfo["ban"]["resource"].Value));
+        Assert.Equal(("fire|idle", LocalServer.Accounts.NewAccountDefaults.TableResource), (minh.CueInfo["effect"].Value, minh.CueInfo["ban"]["resource"].Value));
         Assert.Equal(["BILLIARD8", "BILLIARDSCORE", "BILLIARDPHOM"], minh.GameConfig!.AsObject!.Keys);
         JSONNode firstStake = minh.GameConfig["BILLIARD8"][0];
         Assert.Equal(_server.Core.Catalogue.Stakes.For(Tavo.Configs.App.GameId.BILLIARD8).Stakes[0].Prize, firstStake["prize"].AsLong);

@@ -14,6 +14,6 @@ public static class NewAccountDefaults
     public const int TutorialStep = 0;
 
     /// <summary>The starter table cloth and cue every account owns.</summary>
-    public const string TableResource = "table_icon_default";
+    public const string TableResource = "tables/table_default";
     public const string CueResource = "cues/cue_default";
 }

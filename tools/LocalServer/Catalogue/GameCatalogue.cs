@@ -18,6 +18,7 @@ public sealed class GameCatalogue
     public const string VipFile = "vip.json";
     public const string CombosFile = "combos.json";
     public const string BoxesFile = "boxes.json";
+    public const string CueUpgradesFile = "cue_upgrades.json";
 
     /// <summary>The largest picture the client downloads.</summary>
     public const long MaxPictureBytes = 8L << 20;
@@ -58,6 +59,9 @@ public sealed class GameCatalogue
     /// <summary>The shop's boxes.</summary>
     public required BoxCatalogue Boxes { get; init; }
 
+    /// <summary>How cues are upgraded and separated.</summary>
+    public required CueUpgradeCatalogue CueUpgrades { get; init; }
+
     /// <summary>The folder the catalogue was read from (where a VIP detail picture file lies).</summary>
     public string Folder { get; private init; } = "";
 
@@ -76,11 +80,14 @@ public sealed class GameCatalogue
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
             Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            CueUpgrades = CatalogueFile.Read<CueUpgradeCatalogue>(folder, CueUpgradesFile),
             Folder = folder,
         };
         // New accounts are given the first cue: its card must be the one their equipment names.
         new CatalogueCheck(Path.Combine(folder, CuesFile)).That(catalogue.Cues[0].Resource == Accounts.NewAccountDefaults.CueResource,
             "[0]", $"the starter cue's resource must be \"{Accounts.NewAccountDefaults.CueResource}\", which new accounts are given");
+        new CatalogueCheck(Path.Combine(folder, TablesFile)).That(catalogue.Tables[0].Resource == Accounts.NewAccountDefaults.TableResource,
+            "[0]", $"the starter cloth's resource must be \"{Accounts.NewAccountDefaults.TableResource}\", which new accounts are given");
         CheckAcrossFiles(catalogue, folder);
         return catalogue;
     }
@@ -111,6 +118,12 @@ public sealed class GameCatalogue
         for (int i = 0; i < catalogue.Boxes.Count; i++)
             for (int k = 0; k < catalogue.Boxes[i].Prizes.Count; k++)
                 catalogue.Boxes[i].Prizes[k].Reward.CheckReference(boxes, $"[{i}] (id {catalogue.Boxes[i].Id}).prizes[{k}]", catalogue);
+
+        var upgrades = new CatalogueCheck(Path.Combine(folder, CueUpgradesFile));
+        upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.PieceItem) is { } piece && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, piece.Id),
+            "piece_item", $"must name an item of {ItemsFile} that piles up");
+        upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.LuckyStarItem) is { } star && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, star.Id),
+            "lucky_star_item", $"must name an item of {ItemsFile} that piles up");
 
         // One product id names one thing the purchase check credits.
         var vip = new CatalogueCheck(Path.Combine(folder, VipFile));

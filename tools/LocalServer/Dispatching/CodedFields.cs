@@ -25,8 +25,10 @@ public sealed class CodedFields
     public string Text(Enum key) => Text(Convert.ToInt32(key));
 
     /// <summary>A true-or-false field; false when absent or not a boolean.</summary>
-    public bool Bool(Enum key) =>
-        _byKey.TryGetValue(Convert.ToInt32(key), out JSONNode? node) && !JSONNode.IsJsonNull(node) && node.Value == "true";
+    public bool Bool(Enum key) => Bool(Convert.ToInt32(key));
+
+    /// <summary>A true-or-false field; false when absent or not a boolean.</summary>
+    public bool Bool(int key) => _byKey.TryGetValue(key, out JSONNode? node) && !JSONNode.IsJsonNull(node) && node.Value == "true";
 
     public long Long(int key) => _byKey.TryGetValue(key, out JSONNode? node) && !JSONNode.IsJsonNull(node) ? node.AsLong : 0;
 }

@@ -1,6 +1,5 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
-using LocalServer.Inventory;
 using LocalServer.Match.RouteHandlers;
 using LocalServer.Purchases;
 using LocalServer.Shop;
@@ -26,7 +25,7 @@ public static class HandlerSet
             new SocialLoginHandler(accounts),
             new RegisterHandler(accounts),
             new NicknameHandler(accounts),
-            new TutorialStepHandler(accounts),
+            new TutorialStepHandler(core.Database, core.Catalogue),
             new LogoutHandler(),
             new CaptchaHandler(),
             new GuestLoginHandler(accounts),
@@ -40,9 +39,11 @@ public static class HandlerSet
             new ComboHandler(core.Database, core.Catalogue),
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
-            new OwnedItemsHandler(core.Database, core.Catalogue),
-            new UseItemHandler(core.Database, core.Catalogue),
             new AdvertRewardHandler(core.Database),
+            new Bag.BagListHandler(core.Database, core.Catalogue),
+            new Bag.BagUseHandler(core.Database, core.Catalogue),
+            new Bag.CueUpgradeHandler(core.Database, core.Catalogue, core.UpgradeDice),
+            new Bag.CueSeparateHandler(core.Database, core.Catalogue),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),

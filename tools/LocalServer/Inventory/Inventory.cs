@@ -64,7 +64,47 @@ public static class Inventory
         return true;
     }
 
-    private static bool IsStarter(GameCatalogue catalogue, string kind, int itemId) => StarterId(catalogue, kind) == itemId;
+    /// <summary>How many of the item the account owns (1 for a cue or cloth it owns).</summary>
+    public static long CountOf(StoreRead read, GameCatalogue catalogue, long userId, string kind, int itemId) =>
+        IsStarter(catalogue, kind, itemId) ? 1
+        : read.Scalar<long>("SELECT COALESCE(MAX(count), 0) FROM owned_items WHERE user_id = @userId AND kind = @kind AND item_id = @itemId",
+            new { userId, kind, itemId });
+
+    /// <summary>Takes <paramref name="count"/> items that pile up; false (nothing taken) when the account owns fewer.</summary>
+    public static bool Take(StoreWrite write, long userId, int itemId, long count)
+    {
+        if (count <= 0) throw new ArgumentOutOfRangeException(nameof(count), count, "take at least one");
+        return write.Execute(
+            "UPDATE owned_items SET count = count - @count WHERE user_id = @userId AND kind = @kind AND item_id = @itemId AND count >= @count",
+            new { userId, kind = Reward.Item, itemId, count }) == 1;
+    }
+
+    /// <summary>The level and stars the account's cue has reached (the starter's own without a row); null when it does not own it.</summary>
+    public static (int Level, int Star)? CueGrade(StoreRead read, GameCatalogue catalogue, long userId, int cueId)
+    {
+        OwnedItem? row = read.Single<OwnedItem>(
+            "SELECT kind, item_id, count, level, star, acquired_ms FROM owned_items WHERE user_id = @userId AND kind = @kind AND item_id = @cueId AND count > 0",
+            new { userId, kind = Reward.Cue, cueId });
+        if (row != null) return (row.Level, row.Star);
+        return IsStarter(catalogue, Reward.Cue, cueId) ? (catalogue.Cues[0].Level, catalogue.Cues[0].Star) : null;
+    }
+
+    /// <summary>Writes the level and stars an owned cue has reached (a row for the starter when it has none).</summary>
+    public static void SetCueGrade(StoreWrite write, long userId, int cueId, int level, int star) =>
+        write.Execute(
+            """
+            INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms)
+            VALUES (@userId, @kind, @cueId, 1, @level, @star, @at)
+            ON CONFLICT (user_id, kind, item_id) DO UPDATE SET level = @level, star = @star
+            """,
+            new { userId, kind = Reward.Cue, cueId, level, star, at = write.NowMs });
+
+    /// <summary>Takes a cue from the account; false when it has no row for it (the starter is never taken).</summary>
+    public static bool RemoveCue(StoreWrite write, long userId, int cueId) =>
+        write.Execute("DELETE FROM owned_items WHERE user_id = @userId AND kind = @kind AND item_id = @cueId AND count > 0",
+            new { userId, kind = Reward.Cue, cueId }) == 1;
+
+    public static bool IsStarter(GameCatalogue catalogue, string kind, int itemId) => StarterId(catalogue, kind) == itemId;
 
     private static int? StarterId(GameCatalogue catalogue, string kind) => kind switch
     {

@@ -35,9 +35,6 @@ public static class ServerTexts
     public static readonly ServerText NothingToRemove = new("Hai bạn chưa là bạn bè.", "You are not friends.");
     public static readonly ServerText ChatNotFriends = new("Chỉ có thể nhắn tin với bạn bè.", "You can only message your friends.");
     public static readonly ServerText ChatLength = new("Tin nhắn dài tối đa 200 ký tự.", "A message can be at most 200 characters long.");
-    public static readonly ServerText StarterCue = new("Gậy cơ", "Cue");
-    public static readonly ServerText CueNotOwned = new("Bạn chưa sở hữu gậy này.", "You do not own that cue.");
-    public static readonly ServerText CueInUse = new("Đã đổi gậy.", "Cue changed.");
     public static readonly ServerText DoubleRewardName = new("Thưởng x2", "Double reward");
     public static readonly ServerText NoRewardToDouble = new("Không còn phần thưởng nào để nhân đôi.", "There is no reward left to double.");
     public static readonly ServerText BadAvatar = new("Ảnh đại diện không hợp lệ.", "That picture cannot be used.");
@@ -83,4 +80,17 @@ public static class ServerTexts
     public static readonly ServerText ShopNotEnoughCash = new("Bạn không đủ xu.", "You do not have enough coins.");
     public static readonly ServerText ShopNotEnoughGem = new("Bạn không đủ kim cương.", "You do not have enough gems.");
     public static readonly ServerText ShopBalanceTooLarge = new("Số dư của bạn đã đạt mức tối đa.", "Your balance is at its limit.");
+
+    public static readonly ServerText BagNotOwned = new("Bạn không sở hữu vật phẩm này.", "You do not own that.");
+    public static readonly ServerText BagCannotUse = new("Vật phẩm này không thể sử dụng.", "That item cannot be used.");
+    public static readonly ServerText BagUsed = new("Đã sử dụng.", "Now in use.");
+    public static readonly ServerText BagTakenOff = new("Đã tháo ra.", "Taken off.");
+    public static readonly ServerText UpgradeMax = new("Gậy đã đạt cấp tối đa.", "This cue is at its highest level.");
+    public static readonly ServerText UpgradeNotEnoughPieces = new("Bạn không đủ mảnh gậy.", "You do not have enough cue pieces.");
+    public static readonly ServerText UpgradeNotEnoughLuckyStars = new("Bạn không đủ sao may mắn.", "You do not have enough lucky stars.");
+    public static readonly ServerText UpgradeWon = new("Nâng cấp thành công!", "Upgrade succeeded!");
+    public static readonly ServerText UpgradeLost = new("Nâng cấp thất bại, chúc bạn may mắn lần sau.", "The upgrade failed. Better luck next time.");
+    public static readonly ServerText SeparateStarter = new("Không thể phân tách gậy khởi đầu.", "The starter cue cannot be separated.");
+    public static readonly ServerText SeparateInUse = new("Không thể phân tách gậy đang sử dụng.", "The cue in use cannot be separated.");
+    public static readonly ServerText SeparateDone = new("Phân tách thành công.", "Separated.");
 }

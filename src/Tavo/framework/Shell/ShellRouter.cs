@@ -75,7 +75,7 @@ public static class ShellRouter
     /// <summary>Another player's profile (a seat's avatar, a list row), under the shell's popup root.</summary>
     public static void ShowOtherProfile(long userId) => Tavo.Lobby.PopupProfileOther.CreateAndShow(userId);
 
-    public static void ShowBag(Transform? parent) => NotBuilt("bag", "");
+    public static void ShowBag(Transform? parent) => Tavo.Lobby.PopupBag.CreateAndShow(parent?.Object);
 
     public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
 

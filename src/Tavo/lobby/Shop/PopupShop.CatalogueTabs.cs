@@ -28,7 +28,7 @@ public sealed partial class PopupShop
         /// <summary>"SHP1" carries a day count from the items tab only.</summary>
         protected virtual int Day => 0;
 
-        public int RowCount => cols <= 1 ? data.Count : (int)Math.Ceiling(data.Count / (float)cols);
+        public int RowCount => ListGrid.RowCount(data.Count, cols);
 
         public void Bind(PopupShop shop)
         {
@@ -43,12 +43,7 @@ public sealed partial class PopupShop
             {
                 LobbyOverlay.ShowLoading(false);
                 data = new SHP0_Response(reply).Items;
-                if (listView != null)
-                {
-                    listView.StopMovement();
-                    if (listView.content != null) listView.content.AnchoredPosition = listView.content.AnchoredPosition with { Y = 0 };
-                    listView.ReloadData(RowCount);
-                }
+                ListGrid.Reload(listView, RowCount);
                 OnListShown();
             }, Shop!);
         }
@@ -68,14 +63,7 @@ public sealed partial class PopupShop
         }
 
         /// <summary>The card of record <paramref name="index"/> while its row is on screen, else none.</summary>
-        protected SceneObject? ShownCard(int index)
-        {
-            int per = Math.Max(1, cols);
-            SceneObject? row = listView?.GetItem(index / per);
-            if (row == null || per == 1) return row;
-            int cell = index - per * (index / per);
-            return cell < row.Children.Count ? row.Children[cell] : null;
-        }
+        protected SceneObject? ShownCard(int index) => ListGrid.ShownCell(listView, cols, index);
 
         protected int IndexOf(string id)
         {
@@ -98,16 +86,8 @@ public sealed partial class PopupShop
         }
 
         /// <summary>Fills row <paramref name="row"/> of the list: its cards are records row × cols onward.</summary>
-        protected virtual void BindRow(SceneObject row, int rowIndex)
-        {
-            IReadOnlyList<SceneObject> cards = row.Children;
-            for (int c = 0; c < cols && c < cards.Count; c++)
-            {
-                int index = rowIndex * cols + c;
-                cards[c].SetActive(index < data.Count);
-                if (index < data.Count) BindCard(cards[c], data[index]);
-            }
-        }
+        protected virtual void BindRow(SceneObject row, int rowIndex) =>
+            ListGrid.BindCells(row, rowIndex, cols, data.Count, (card, index) => BindCard(card, data[index]));
 
         protected abstract void BindCard(SceneObject card, JSONNode record);
 

@@ -35,6 +35,12 @@ public class TutorialControllerTests
         Assert.All(f.World.ballUserDatas, b => Assert.Equal(b.id is 0 or 8, b.body.Enabled));
         Assert.Equal(TutorialController.Ball8Start, f.World.ballUserDatas[8].body.Position / PlayConfigs.PhysicsScale);
         Assert.Equal(PlayConfigs._8Ball.BallsPosition[0], f.CueBall);
+
+        // The first aim runs straight through the empty rack spots to the far cushion.
+        f.ToAiming();
+        Assert.Equal(0f, f.Screen.cueAngle);
+        Vector2 ghost = TablePlane.LocalOf(f.Screen.cirleDirection!.Object);
+        Assert.True(ghost.X > 400f && MathF.Abs(ghost.Y) < 1f, $"the ghost ball stops at {ghost}");
     }
 
     [Fact]
@@ -184,5 +190,29 @@ public class TutorialControllerTests
         Assert.Same(f.Screen.ballsActive, f.Screen.balls[8].Object.Parent);
         f.Shoot(f.CueBall + new Vector2(0, 200), pull: 120f);
         Assert.Equal(TutorialController.TextFailure, f.PopupText);
+    }
+
+    [Fact]
+    public void Potting_the_8_ball_with_the_cue_ball_fails_both_go_back_and_the_next_miss_fails_too()
+    {
+        using var f = new TutorialMatchFixture();
+        f.ToAiming();
+        // A little fuller than the straight pot: the cue ball follows the 8-ball into the corner.
+        f.Screen.RotateCueByRuler(-17.25f / Tavo.TavoNormal.Play.RulerTurnFactor);
+        f.PullPowerBar(300f);
+        f.Host.RunUntil(() => !f.World.isShooting, 3000);
+        f.WaitForButton("BtnContinue");
+
+        Assert.Contains(f.World.ballsInHole, b => b.id == 8);
+        Assert.Equal(TutorialController.TextFailure, f.PopupText);
+        f.Press("BtnContinue");
+        f.Host.Step(2);
+        Assert.Equal(PlayConfigs._8Ball.BallsPosition[0], f.CueBall);
+        Assert.Equal(TutorialController.Ball8Start, TablePlane.LocalOf(f.Screen.balls[8].Object));
+        Assert.Same(f.Screen.ballsActive, f.Screen.balls[8].Object.Parent);
+
+        f.Shoot(f.CueBall + new Vector2(0, 200), pull: 120f);
+        Assert.Equal(TutorialController.TextFailure, f.PopupText);
+        Assert.Empty(f.Sent);
     }
 }

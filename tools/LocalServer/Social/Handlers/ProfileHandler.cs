@@ -33,7 +33,7 @@ public sealed class ProfileHandler(SocialServer social, StakeCatalogue stakes) :
             {
                 ErrorCode = 0,
                 Data = Statistics(GameResults.RecordsOf(read, viewed)),
-                CueInfo = ProfileCue.For(account, language),
+                CueInfo = ProfileCue.For(account, social.Core.Catalogue, language),
                 Vip = VipText,
                 LevelInfo = Level(account),
                 Nickname = account.Nickname,
