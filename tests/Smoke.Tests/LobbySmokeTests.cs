@@ -1,4 +1,3 @@
-using Engine.Drawing;
 using Engine.Raylib;
 using Tavo;
 using Tavo.Common;
@@ -21,23 +20,16 @@ public class LobbySmokeTests
             Console.WriteLine("Skipped the lobby smoke test: DISPLAY is not set. Run ./test.sh, which starts Xvfb.");
             return;
         }
-        var shots = new List<string>();
         foreach (string language in new[] { LanguageManager.CODE_VI, LanguageManager.CODE_EN })
-            Walk(language, shots);
-
-        foreach (string shot in shots)
-        {
-            Texture image = Texture.TryDecodePng(File.ReadAllBytes(shot)) ?? throw new Xunit.Sdk.XunitException($"no screenshot at {shot}");
-            Assert.True(image.Pixels.Distinct().Count() > 1, $"{shot} is blank");
-        }
+            Walk(language);
     }
 
-    private static void Walk(string language, List<string> shots)
+    private static void Walk(string language)
     {
         using LobbyWindow lobby = LobbyWindow.Open("lobby-smoke", language);
         RaylibWindow window = lobby.Window;
         lobby.Run(60);
-        Shoot(window, $"lobby-{language}.png", shots);
+        Screenshots.Take(window, $"lobby-{language}");
 
         foreach ((string mode, Action open) in new (string, Action)[]
         {
@@ -49,19 +41,10 @@ public class LobbySmokeTests
             open();
             lobby.RunUntil(() => ModeLobby.Instance is { Object.ActiveInHierarchy: true, scrollInfinity.Object.ActiveSelf: true }, $"the {mode} lobby");
             lobby.Run(40);
-            Shoot(window, $"lobby-mode-{mode}-{language}.png", shots);
+            Screenshots.Take(window, $"lobby-mode-{mode}-{language}");
             ModeLobby.Instance!.ActBack();
             lobby.RunUntil(() => LobbyController.Instance != null && ModeLobby.Instance == null, "back in the lobby");
             lobby.Run(10);
         }
-    }
-
-    private static void Shoot(RaylibWindow window, string name, List<string> shots)
-    {
-        string path = Path.Combine(Artifacts.Folder(), name);
-        File.Delete(path);
-        window.SaveScreenshot(path);
-        window.Host.RunFrame();
-        shots.Add(path);
     }
 }

@@ -22,7 +22,8 @@ internal sealed class LobbyWindow : IDisposable
 
     private readonly ServerSettings _settings;
 
-    private LobbyWindow(string name, string language, Action<GameServer, long>? seed, LocalServer.Matchmaking.MatchmakingSettings? matchmaking, bool webHost)
+    private LobbyWindow(string name, string language, Action<GameServer, long>? seed, LocalServer.Matchmaking.MatchmakingSettings? matchmaking, bool webHost,
+        bool greetings)
     {
         string data = Path.Combine(TestDataFolder.Path, name + "-" + language);
         if (Directory.Exists(data)) Directory.Delete(data, true);
@@ -30,8 +31,9 @@ internal sealed class LobbyWindow : IDisposable
         Server = new GameServer(new ServerOptions
         {
             DataFolder = data, UdpPort = 0, WsPort = -1, HttpPort = webHost ? 0 : -1,
-            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true,
+            ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true, WheelFreeSpinsPerDay = 0,
             Matchmaking = matchmaking ?? new(),
+            LobbyGreetings = greetings,
         });
         _settings = new ServerSettings("127.0.0.1", Server.UdpPort, webSocket: false);
         Server.Core.Accounts.Register(Username, Password, language);
@@ -68,11 +70,11 @@ internal sealed class LobbyWindow : IDisposable
     /// </summary>
     /// <param name="matchmaking">The server's matchmaking waits; none takes the defaults.</param>
     public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null,
-        LocalServer.Matchmaking.MatchmakingSettings? matchmaking = null, bool webHost = false)
+        LocalServer.Matchmaking.MatchmakingSettings? matchmaking = null, bool webHost = false, bool greetings = false)
     {
         try
         {
-            return new LobbyWindow(name, language, seed, matchmaking, webHost);
+            return new LobbyWindow(name, language, seed, matchmaking, webHost, greetings);
         }
         catch
         {

@@ -66,6 +66,13 @@ shop.BestSeller().Save(Sprite("shop/best_seller"));
 ShopPainter.Recommend().Save(Sprite("shop/recommend"));
 ShopPainter.SaleTag().Save(Sprite("shop/sale"));
 shop.VipDetail(icons).Save(Path.Combine(serverData, "vip_detail.png"));
+// The tournament: trophy, finalists' marks, bracket box; the season's rank-help picture the local server serves.
+var tour = new TourPainter(font, icons);
+TourPainter.Trophy().Save(Sprite("tour/trophy"));
+TourPainter.Mark(true).Save(Sprite("tour/winner"));
+TourPainter.Mark(false).Save(Sprite("tour/loser"));
+TourPainter.BracketBox().Save(Sprite("tour/bracket_box"));
+tour.RankHelp([1, 3, 6, 10]).Save(Path.Combine(serverData, "rank_help.png"));
 
 for (int suit = 1; suit <= 4; suit++)
     for (int rank = 1; rank <= 13; rank++)
@@ -123,6 +130,10 @@ ShotInputPainter.GhostFail(64).Save(Sprite("ui/ghost_ball_fail"));
 ShotInputPainter.TargetRing(64).Save(Sprite("ui/target_ring"));
 ShotInputPainter.DragArea(233, 467).Save(Sprite("ui/drag_area"));
 
+// The lucky wheel.
+WheelPainter.Wheel(8).Save(Sprite("wheel/wheel"));
+WheelPainter.Pointer().Save(Sprite("wheel/pointer"));
+
 // The lobby and the game modes' lobbies.
 var lobby = new LobbyPainter(font);
 foreach (var (name, top, bottom) in LobbyPainter.Modes) lobby.Mode(name, Rgba.Hex(top), Rgba.Hex(bottom)).Save(Sprite($"lobby/mode_{name}"));
@@ -149,6 +160,17 @@ matchmaking.UnknownAvatar().Save(Sprite("searching/avatar_unknown"));
 matchmaking.EightBallRack().Save(Sprite("guide/rack_8ball"));
 matchmaking.PointValues().Save(Sprite("guide/points"));
 matchmaking.CardsAndBalls().Save(Sprite("guide/cards"));
+
+// The server's news pictures (event rows, the login announcement, the lobby banners) and the level-up badge.
+var news = new NewsPainter(font, icons);
+news.EventGems().Save(Path.Combine(serverData, "event_gems.png"));
+news.EventCues().Save(Path.Combine(serverData, "event_cues.png"));
+news.EventTour().Save(Path.Combine(serverData, "event_tour.png"));
+news.AnnounceSale().Save(Path.Combine(serverData, "announce_sale.png"));
+news.BannerShop().Save(Path.Combine(serverData, "banner_shop.png"));
+news.BannerTour().Save(Path.Combine(serverData, "banner_tour.png"));
+news.LevelBadge().Save(Sprite("other/level_badge"));
+UiPainter.Panel(400, 160, Rgba.Hex("23324f"), Rgba.Hex("3c5078"), 16).Save(Sprite("ui/event_placeholder"));
 
 EffectPainter.Glow(128).Save(Sprite("effects/glow"));
 EffectPainter.Spark(64).Save(Sprite("effects/spark"));

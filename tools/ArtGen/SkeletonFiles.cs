@@ -67,6 +67,8 @@ public static class SkeletonFiles
             Win("anim_win_lose_win_en", "VICTORY"), Lose("anim_win_lose_lose_en", "DEFEAT"),
         ]);
 
+        Write(spines, "Effects", "LevelUp", [LevelUp("anim_level_up", "LÊN CẤP!"), LevelUp("anim_level_up_en", "LEVEL UP!")]);
+
         Write(spines, "Effects", "Skulls", new[] { "_seo", "_seo_en" }.SelectMany(suffix => Enumerable.Range(0, 4).Select(n => new Animation($"{N(n)}{suffix}", 1.5f,
             Enumerable.Range(0, n).Select(k => Part(Skull, "#FFFFFF", 72, ("scale", [(0.15f * k, 0), (0.15f * k + 0.25f, 1.25f), (0.15f * k + 0.4f, 1)]), ("alpha", [(0, 1), (1.2f, 1), (1.5f, 0)]))
                 .With("position", new[] { (k - (n - 1) / 2f) * 80, 0 })).ToList()))).ToList());
@@ -122,6 +124,15 @@ public static class SkeletonFiles
             Part(Glow, "#FFFFFF", 400, ("scale", [(0.9f, 0.2f), (1.2f, 1.3f)]), ("alpha", [(0.9f, 0), (1.1f, 1), (2, 0)])),
         ])).ToList());
     }
+
+    // The level-up celebration, lettered in each language: the ids' texts of "anim_level_up".
+    private static Animation LevelUp(string name, string text) => new(name, 2f,
+    [
+        Part(Ray, "#7FD8FF", 0, ("rotation", [(0, 0), (2f, 50)]), ("alpha", [(0, 0), (0.3f, 0.8f), (1.6f, 0.8f), (2f, 0.3f)])).With("repeat", 12).With("radius", 170).With("size", new[] { 340, 40 }),
+        Part(Glow, "#A8E4FF", 440, ("scale", [(0, 0.3f), (0.45f, 1)]), ("alpha", [(0, 0), (0.3f, 1), (2f, 0.6f)])),
+        Part(Spark, "#FFFFFF", 34, ("rotation", [(0, 0), (2f, 120)]), ("alpha", [(0, 0), (0.3f, 1), (2f, 0)])).With("repeat", 8).With("radius", 150),
+        Text(text, "#FFE37A", 72, ("y", [(0, 40), (0.4f, 120)]), ("scale", [(0, 2), (0.35f, 0.9f), (0.5f, 1)]), ("alpha", [(0, 0), (0.25f, 1)])),
+    ]);
 
     private static Animation Win(string name, string text) => new(name, 2.2f,
     [

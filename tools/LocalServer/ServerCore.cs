@@ -8,6 +8,7 @@ using LocalServer.Lobby;
 using LocalServer.Match;
 using LocalServer.Match.Services;
 using LocalServer.Matchmaking;
+using LocalServer.Missions;
 using LocalServer.Scripting;
 using LocalServer.Store;
 using LocalServer.Timing;
@@ -45,7 +46,8 @@ public sealed class ServerCore : IDisposable
             throw;
         }
         Accounts = new AccountStore(Database, options.PasswordHasher, options.NewAccountTutorialStep);
-        Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new StoreMatchLedger(Database),
+        Missions = new MissionBook(Database, Catalogue);
+        Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new StoreMatchLedger(Database, Missions.CountGame),
             new AccountPlayerDirectory(Accounts), options.Match ?? MatchSettings.From(Catalogue.Matches)));
         SessionClosed += session =>
         {
@@ -53,6 +55,7 @@ public sealed class ServerCore : IDisposable
         };
         Matchmaking = new MatchmakingServices(this);
         Lobby = new LobbyServices(this);
+        Tournaments = new Tournament.TournamentServices(this);
         Dispatcher = new Dispatcher(HandlerSet.Create(this), Script);
     }
 
@@ -84,6 +87,9 @@ public sealed class ServerCore : IDisposable
 
     public AccountStore Accounts { get; }
 
+    /// <summary>The missions of every account, counted from the games the match engine finishes.</summary>
+    public MissionBook Missions { get; }
+
     /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
     public MatchEngine Matches { get; }
 
@@ -92,6 +98,9 @@ public sealed class ServerCore : IDisposable
 
     /// <summary>The lobby's presence, table directory and handlers.</summary>
     public LobbyServices Lobby { get; }
+
+    /// <summary>The knockout tournaments and the challenge season.</summary>
+    public Tournament.TournamentServices Tournaments { get; }
 
     /// <summary>One-shot replies, delays, drops and closes that tests set per route.</summary>
     public ReplyScript Script { get; } = new();

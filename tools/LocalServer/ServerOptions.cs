@@ -65,13 +65,34 @@ public sealed class ServerOptions
     /// <summary>How long matchmaking waits for an opponent before the bot, and for an invited player.</summary>
     public Matchmaking.MatchmakingSettings Matchmaking { get; init; } = new();
 
+    /// <summary>The timings of the knockout tournaments.</summary>
+    public Tournament.TournamentSettings Tournament { get; init; } = new();
+
+    /// <summary>What draws the tournaments' pairings and bot results; none uses a new random source. Tests give a seeded one.</summary>
+    public Random? TournamentRandom { get; init; }
+
     /// <summary>What draws the prizes of the shop's boxes; none uses the shared random source. Tests give a seeded one.</summary>
     public Random? ShopRandom { get; init; }
+
+    /// <summary>What draws the lucky wheel's prizes; none uses the shared random source. Tests give a seeded one.</summary>
+    public Random? WheelRandom { get; init; }
+
+    /// <summary>
+    /// The lucky wheel's free spins a day in place of the catalogue's. The lobby opens the wheel by
+    /// itself while there are free spins, so tests of other screens give 0.
+    /// </summary>
+    public int? WheelFreeSpinsPerDay { get; init; }
 
     /// <summary>How passwords are hashed; tests and benchmarks give one with fewer rounds.</summary>
     public Accounts.PasswordHasher PasswordHasher { get; init; } = new();
 
     /// <summary>The catalogue data files (stakes and the rest); by default the folder beside the program.</summary>
+    /// <summary>
+    /// The lobby greets players with the login announcements and the newcomer gift calendar. Tests
+    /// of other screens turn it off, so that nothing covers the lobby they click on.
+    /// </summary>
+    public bool LobbyGreetings { get; init; } = true;
+
     public string CatalogueFolder { get; init; } = Catalogue.GameCatalogue.DefaultFolder;
 
     /// <summary>Options from the build's settings: its ports and keys, with the given data folder.</summary>

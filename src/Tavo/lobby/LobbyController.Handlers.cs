@@ -56,14 +56,21 @@ public sealed partial class LobbyController
     public void ActSupport() => Browser.Open(Configs.Connect.SupportLink);
 
     /// <summary>A rewarded video for coins; the advert wrapper claims the reward.</summary>
-    public void ActShowAds()
+    public void ActShowAds() => ShowRewardedAdvert(AdsManager.VIEW_TYPE_COIN, null);
+
+    /// <summary>
+    /// A rewarded video of <paramref name="viewType"/> on the account's advert network behind the
+    /// loading overlay, which its start hides; the advert wrapper claims the reward and passes its
+    /// can-view answer to <paramref name="viewed"/>.
+    /// </summary>
+    internal static void ShowRewardedAdvert(string viewType, Action<bool>? viewed)
     {
         App.Instance.ShowLoading(AdsLoadingText);
         AdsManager.Instance.ShowRewardedVideo(Configs.Login.AdsType, error =>
         {
             App.Instance.ShowLoading(false);
             if (error) ServiceShell.ShowAlert(AdsNotReadyText);
-        }, AdsManager.VIEW_TYPE_COIN, null);
+        }, viewType, viewed);
     }
 
     /// <summary>Sends the tutorial step START; the local step stays and the reply is not read.</summary>

@@ -96,7 +96,9 @@ public sealed partial class LobbyController
                 button.onClick.RemoveAllListeners();
                 button.onClick.AddListener(() => ShellRouter.RunLinkAction(link));
             }
-            if (page.GetComponent<Image>() is { } picture && IsAlive(App.Instance))
+            // The picture is a child of the page: the loader hides and shows what it fills, which
+            // must not turn on a page the strip has turned off.
+            if ((page.Find("Picture") ?? page).GetComponent<Image>() is { } picture && IsAlive(App.Instance))
                 App.Instance.LoadImage(picture, entry["src"].Value);
         }
     }

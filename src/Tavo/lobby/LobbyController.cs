@@ -65,6 +65,9 @@ public sealed partial class LobbyController : Component
         else Engine.Hosting.EngineHost.Current?.Scenes.Load(TavoScenes.Lobby);
     }
 
+    /// <summary>The lobby's popup container while the lobby is open; none otherwise (popups then go under the shell's root).</summary>
+    public static SceneObject? PopupContainer() => IsAlive(Instance) && Instance.popups is { } container ? container.Object : null;
+
     /// <summary>Forgets the banners kept for the process (tests that stand for a new process).</summary>
     public static void ResetProcessState() => dataLobbyEvents = null;
 

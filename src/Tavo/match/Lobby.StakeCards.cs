@@ -11,10 +11,10 @@ namespace Tavo.TavoNormal;
 // The stake cards: asked for on every show, drawn from the stake lists, centred on the preselected stake.
 public sealed partial class Lobby
 {
-    public const string StakeText = "<size=30>M</size>ức cược: <size=30>{0}</size>{1}";
-    public const string OnlineText = "Người chơi online: {0}";
-    public const string TicketText = "Số tiền tối thiểu: {0}";
-    public const string LockText = "Mở khóa\nCup {0}";
+    public const string StakeText = StakeCard.StakeText;
+    public const string OnlineText = StakeCard.OnlineText;
+    public const string TicketText = StakeCard.TicketText;
+    public const string LockText = StakeCard.LockText;
     public const float CardsFadeSeconds = 0.3f;
 
     private ATH21_Request? _refresh;
@@ -62,47 +62,14 @@ public sealed partial class Lobby
     }
 
     /// <summary>Fills one card from its stake entry and makes a tap start matchmaking at its stake; returns the stake.</summary>
-    private long DrawCard(SceneObject card, JSONNode entry)
+    private long DrawCard(SceneObject card, JSONNode entry) => StakeCard.Draw(card, entry, stake =>
     {
-        long stake = entry["prize"].AsLong;
-        bool locked = entry["lock"].AsBool;
-        LanguageManager text = LanguageManager.Instance;
-        (string number, string unit) = StakeParts(stake);
-        SetText(card, "txtPrize", string.Format(text.GetText(StakeText), number, unit));
-        SetText(card, "txtOnline", string.Format(text.GetText(OnlineText), Utils.FormatNumber(entry["online"].AsLong)));
-        SetText(card, "txtTicket", string.Format(text.GetText(TicketText), Utils.FormatNumberMin(entry["ticket"].AsLong)));
-        int cupMax = entry["cup_max"].AsInt;
-        SetText(card, "txtLevel", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", entry["cup"].AsInt, cupMax));
-        if (card.Transform.GetChild("lock") is { } lockOverlay)
-        {
-            lockOverlay.Object.SetActive(locked);
-            if (lockOverlay.Object.GetComponentInChildren<Text>(includeInactive: true) is { } lockText)
-                lockText.text = string.Format(text.GetText(LockText), cupMax);
-        }
-        if (card.GetComponent<Button>() is { } button)
-        {
-            button.interactable = !locked;
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() =>
-            {
-                Hidden();
-                ShellRouter.ShowSearching(stake, -1);
-            });
-        }
-        return stake;
-    }
+        Hidden();
+        ShellRouter.ShowSearching(stake, -1);
+    });
 
     /// <summary>The stake in the short form split into its number and its unit letter (K, M, B); below 1000 no unit.</summary>
-    public static (string Number, string Unit) StakeParts(long stake)
-    {
-        string shortForm = Utils.FormatNumberMin(stake);
-        return stake >= 1000 && shortForm.Length > 0 ? (shortForm[..^1], shortForm[^1..]) : (shortForm, "");
-    }
-
-    private static void SetText(SceneObject card, string child, string value)
-    {
-        if (card.Transform.GetChild(child)?.Object.GetComponent<Text>() is { } text) text.text = value;
-    }
+    public static (string Number, string Unit) StakeParts(long stake) => StakeCard.Parts(stake);
 
     // The tutorial's first match: at PLAY the chain lights the centred card, at UPGRADE the way back.
     private void ReachTutorial(SceneObject centred) =>

@@ -224,4 +224,18 @@ public sealed class BagServerTests : IDisposable
         Assert.Equal(ServerTexts.SeparateStarter.Vietnamese, Separate(Catalogue.Cues[0].Id).ErrorMsg);
         Assert.Equal(pieces, Count(Rules.PieceItem));
     }
+
+    [Fact]
+    public void The_step_from_the_first_match_to_the_upgrade_gives_the_pieces_of_one_upgrade_once()
+    {
+        void Step(int step) => Assert.Equal(0, new Message("ATH9", _h.Ask("ATH9", new ATH9_Request { TutorialStep = step }.ToJsonNode())).ErrorCode);
+
+        Step(Tavo.Configs.TutorialStep.PLAY);
+        Step(Tavo.Configs.TutorialStep.UPGRADE);
+        Step(Tavo.Configs.TutorialStep.UPGRADE);
+
+        Assert.Equal(Rules.At(1).Pieces, Count(Rules.PieceItem));
+        Assert.Equal(Tavo.Configs.TutorialStep.UPGRADE, Account.TutorialStep);
+        Assert.True(Info(Catalogue.Cues[0].Id).Pieces == $"{Rules.At(1).Pieces}/{Rules.At(1).Pieces}");
+    }
 }

@@ -78,6 +78,27 @@ public sealed class EquipmentCatalogueTests : IDisposable
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"../vip_detail.png\"", "detail_picture", "a PNG file beside vip.json")]
     [InlineData(GameCatalogue.VipFile, "\"detail_picture\": \"vip_detail.png\"", "\"detail_picture\": \"vip_missing.png\"", "detail_picture", "is missing")]
     [InlineData(GameCatalogue.VipFile, "\"product_id\": \"vip_week\"", "\"product_id\": \"gem_pack_1\"", "gem_pack_1", "also a product id of store_packages.json")]
+    [InlineData(GameCatalogue.NewbieGiftsFile, "{ \"kind\": \"cue\", \"id\": 102 }", "{ \"kind\": \"cue\", \"id\": 198 }", "days[5]", "names the cue 198")]
+    [InlineData(GameCatalogue.GiftCodesFile, "\"code\": \"BIDA8\"", "\"code\": \"tavo2026\"", "[1] (tavo2026)", "repeats an earlier code")]
+    [InlineData(GameCatalogue.GiftCodesFile, "\"code\": \"NEWCUE\"", "\"code\": \"NEW CUE\"", "[2] (NEW CUE)", "letters and digits")]
+    [InlineData(GameCatalogue.EventsFile, "\"banner_tour.png\", \"link\": \"3\"", "\"banner_tour.png\", \"link\": \"9\"", "banners[1]", "no web address, lobby keyword or listed event")]
+    [InlineData(GameCatalogue.EventsFile, "\"picture\": \"event_tour.png\"", "\"picture\": \"../event_tour.png\"", "events[2] (id 3)", "a PNG file beside events.json")]
+    [InlineData(GameCatalogue.EventsFile, "\"picture\": \"banner_shop.png\"", "\"picture\": \"banner_missing.png\"", "banner_missing.png", "is missing")]
+    [InlineData(GameCatalogue.TablesFile, "\"resource\": \"tables/table_default\"", "\"resource\": \"tables/table_2\"", "[0]", "starter cloth's resource")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"level\": 2, \"pieces\": 5", "\"level\": 3, \"pieces\": 5", "levels[1]", "must be level 2")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"max_level\": 4", "\"max_level\": 5", "levels", "must list the levels 1 to 5")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"rate\": 80,", "\"rate\": 180,", "levels[0]", "are percentages")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"piece_item\": 307", "\"piece_item\": 301", "piece_item", "that piles up")]
+    [InlineData(GameCatalogue.CueUpgradesFile, "\"lucky_star_item\": 308", "\"lucky_star_item\": 399", "lucky_star_item", "that piles up")]
+    [InlineData(GameCatalogue.MissionsFile, "\"id\": \"daily_play_5\"", "\"id\": \"daily_play_1\"", "daily[1] (daily_play_1)", "repeats the id")]
+    [InlineData(GameCatalogue.MissionsFile, "\"goal\": \"win\", \"target\": 3", "\"goal\": \"lose\", \"target\": 3", "daily[2] (daily_win_3)", "the goal \"lose\"")]
+    [InlineData(GameCatalogue.MissionsFile, "\"rewards\": [ { \"kind\": \"cash\", \"count\": 5000 } ]", "\"rewards\": [ { \"kind\": \"gem\", \"count\": 5 } ]", "daily[1] (daily_play_5)", "first reward must be coins")]
+    [InlineData(GameCatalogue.MissionsFile, "{ \"kind\": \"cue\", \"id\": 102 }", "{ \"kind\": \"cue\", \"id\": 199 }", "(ach_win_20).rewards[0]", "names the cue 199")]
+    [InlineData(GameCatalogue.MissionsFile, "\"gem_advert\": { \"amount\": 1, \"per_day\": 3 }", "\"gem_advert\": { \"amount\": 1, \"per_day\": 0 }", "gem_advert", "per_day must be 1 to 100")]
+    [InlineData(GameCatalogue.FreeCoinsFile, "\"reset_minutes\": 240", "\"reset_minutes\": 0", "reset_minutes", "must be 1 minute to 7 days")]
+    [InlineData(GameCatalogue.WheelFile, "{ \"weight\": 8, \"free_spins\": 1 }", "{ \"weight\": 8 }", "slots[3]", "neither a prize nor free spins")]
+    [InlineData(GameCatalogue.WheelFile, "{ \"kind\": \"cue\", \"id\": 103 }", "{ \"kind\": \"table\", \"id\": 299 }", "slots[6].prize", "names the table 299")]
+    [InlineData(GameCatalogue.WheelFile, "\"history_size\": 20", "\"history_size\": 30", "history_size", "1 to 29 history rows")]
     public void A_bad_entry_stops_the_load_naming_its_file_and_entry(string file, string find, string replace, string entry, string problem)
     {
         foreach (string name in Directory.GetFiles(GameCatalogue.DefaultFolder))
@@ -91,6 +112,18 @@ public sealed class EquipmentCatalogueTests : IDisposable
 
         Assert.Equal((path, entry), (error.File, error.Entry));
         Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void Every_mission_reward_and_wheel_slot_shows_a_picture_the_client_ships()
+    {
+        GameCatalogue catalogue = Shipped.Value;
+        var wheel = new LocalServer.Wheel.LuckyWheel(null!, catalogue);
+        foreach (var (_, mission) in catalogue.Missions.All)
+            foreach (Reward reward in mission.Rewards)
+                Assert.True(Sprite("Tavo/Sprites/" + LocalServer.Inventory.RewardItems.Icon(reward, catalogue)), $"{mission.Id}: no picture for {reward}");
+        foreach (WheelSlot slot in catalogue.Wheel.Slots)
+            Assert.True(Sprite("Tavo/Sprites/" + wheel.SlotRecord(slot, "vi")["thumb"].Value), $"no picture for the wheel's {slot}");
     }
 
     private static bool Sprite(string path) => Client.Value.Load<Sprite>(path) != null;

@@ -192,7 +192,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         WaitForLobbyData();
         H.Click(Screen + "Modes/btnChallenge");
         H.WaitForScene(TavoScenes.Tavo8Ball);
-        H.Pump(() => _log.Sink.Text.Contains("challenge screen is not built yet"), "the router asked for the challenge screen");
+        H.Pump(() => Challenge.IsShowing, "the challenge screen shown");
 
         Assert.Equal((GameMode.Tour, GameId.BILLIARD8_TOUR, BilliardController.Scene.Challenge),
             (BilliardController.MODE, BilliardController.GAME_ID, BilliardController.RunningScene));
@@ -245,7 +245,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void After_a_match_with_a_level_up_the_bar_fills_to_the_end_then_to_the_new_share_and_the_level_up_dialog_is_asked_for()
+    public void After_a_match_with_a_level_up_the_bar_fills_to_the_end_then_to_the_new_share_and_the_level_up_dialog_shows_the_new_level()
     {
         WaitForLobbyData();
         ModeLobby lobby = OpenMode("btn8Ball");
@@ -261,7 +261,16 @@ public sealed class LobbyEndToEndTests : IDisposable
         H.Host.Step(40);
 
         Assert.Equal((0.25f, "4"), (lobby.imgLevelProgressBar.fillAmount, lobby.txtLevel!.text));
-        Assert.Contains("level-up dialog is not built yet", _log.Sink.Text);
+        Tavo.Lobby.PopupLevelUp levelUp = H.WaitForPopup(() => Tavo.Lobby.PopupLevelUp.instance);
+        Assert.Same(App.Instance.popups!.Object, levelUp.Object.Parent);
+        Assert.Equal("4", levelUp.txtLevel!.text);
+        // The level shows half a second after the dialog has shown; the close button once the celebration has played.
+        Assert.False(levelUp.txtLevel.Object.ActiveSelf);
+        H.Pump(() => levelUp.txtLevel.Object.ActiveSelf, "the new level shown");
+        Assert.False(levelUp.btnClose!.ActiveSelf);
+        H.Pump(() => levelUp.btnClose.ActiveSelf, "the close button after the celebration");
+        H.Click(levelUp, "Panel/BtnClose");
+        H.Pump(() => !levelUp.IsOpen, "the level-up dialog closed");
     }
 
     [Fact]
@@ -294,14 +303,14 @@ public sealed class LobbyEndToEndTests : IDisposable
 
         Assert.Equal("Giờ chúng ta cùng đi shoping nha!!!", Tavo.Tutorial.PopupInstroduction.instance!.txtMsg!.text);
         Assert.False(App.Instance.confirmDialog!.IsOpen);
-        Assert.DoesNotContain("low-coin hint is not built yet", _log.Sink.Text);
+        Assert.False(Tavo.Lobby.PopupSuggetEarnCoin.initing || Tavo.Lobby.PopupSuggetEarnCoin.instance != null);
 
         // At the finished step the same entry asks for a rating and opens the low-coin hint.
         Tavo.Tutorial.PopupInstroduction.instance.Object.SetActive(false);
         Configs.Login.TutorialStep = Configs.TutorialStep.FINISHED;
         LobbyController.Show();
         H.Pump(() => App.Instance.confirmDialog!.IsOpen, "the rate prompt");
-        Assert.Contains("low-coin hint is not built yet", _log.Sink.Text);
+        H.WaitForPopup(() => Tavo.Lobby.PopupSuggetEarnCoin.instance);
     }
 
     private static float CardOffset(ModeLobby lobby, int card) =>

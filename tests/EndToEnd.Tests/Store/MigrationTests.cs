@@ -48,6 +48,21 @@ public sealed class MigrationTests : IDisposable
             INSERT INTO owned_items (user_id, kind, item_id, count, level, star, acquired_ms) VALUES (100001, 'cue', 102, 1, 1, 2, 7), (100001, 'item', 305, 3, 0, 0, 8);
             INSERT INTO vip_memberships (user_id, until_ms) VALUES (100001, 9);
             """,
+        [6] = """
+            INSERT INTO newbie_gifts (user_id, claimed_days, last_day) VALUES (100001, 2, 20451);
+            INSERT INTO gift_code_uses (code, user_id, used_ms) VALUES ('TAVO2026', 100001, 10);
+            """,
+        [7] = """
+            INSERT INTO tour_entries (tournament_id, user_id, stake, status, joined_ms) VALUES (1, 100001, 5000, 'done', 10);
+            INSERT INTO season_scores (season, user_id, score) VALUES (3, 100001, 16);
+            """,
+        [8] = """
+            INSERT INTO mission_progress (user_id, mission_id, period, current, claimed) VALUES (100001, 'daily_play_1', 20450, 1, 1), (100001, 'ach_win_1', 0, 3, 0);
+            INSERT INTO advert_views (user_id, kind, day, viewed) VALUES (100001, 'coin', 20450, 2);
+            INSERT INTO free_coin_views (user_id, viewed, ends_ms) VALUES (100001, 1, 10);
+            INSERT INTO wheel_spins (user_id, day, free_left) VALUES (100001, 20450, 1);
+            INSERT INTO wheel_history (user_id, at_ms, gift) VALUES (100001, 11, '1.000 Xu');
+            """,
     };
 
     private readonly TempFolder _folder = new();

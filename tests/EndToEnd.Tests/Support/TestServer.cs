@@ -17,6 +17,8 @@ public sealed class TestServer : IDisposable
     private readonly bool _skipTutorial;
     private readonly bool _webEndpoints;
     private readonly LocalServer.Timing.ManualServerClock? _clock;
+    private readonly int _wheelFreeSpins;
+    private readonly bool _greetings;
 
     /// <param name="wire">The transport the client is pointed at.</param>
     /// <param name="skipTutorial">New accounts start with the tutorial finished, so a login reaches the lobby.</param>
@@ -25,9 +27,14 @@ public sealed class TestServer : IDisposable
     /// test keys of <see cref="WebHostHarness"/>.
     /// </param>
     /// <param name="clock">The server's clock; none runs it on the system clock.</param>
-    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null)
+    /// <param name="greetings">The lobby opens the login announcements and the newcomer gifts (off: nothing covers the lobby).</param>
+    /// <param name="wheelFreeSpins">The lucky wheel's free spins a day; with none the lobby does not open the wheel by itself.</param>
+    public TestServer(Wire wire = Wire.Udp, bool skipTutorial = true, bool webEndpoints = false, LocalServer.Timing.ManualServerClock? clock = null,
+        bool greetings = false, int wheelFreeSpins = 0)
     {
+        _greetings = greetings;
         _clock = clock;
+        _wheelFreeSpins = wheelFreeSpins;
         _wire = wire;
         _skipTutorial = skipTutorial;
         _webEndpoints = webEndpoints;
@@ -69,6 +76,8 @@ public sealed class TestServer : IDisposable
             PayloadKey = keys.PayloadKey,
             NewAccountsSkipTutorial = _skipTutorial,
             Clock = _clock,
+            WheelFreeSpinsPerDay = _wheelFreeSpins,
+            LobbyGreetings = _greetings,
         });
     }
 }

@@ -140,12 +140,7 @@ public sealed class ResultEndToEndTests : IDisposable
     {
         ProtocolPlayer rival = _h.NewPlayer();
         rival.SignUp("doi_thu_2", "mat-khau-2", "Đối thủ");
-        _table.Search("btn8Ball");
-        long stake = BilliardController.BLIND;
-        var search = new JSONObject { ["gid"] = (int)GameKind.Normal, ["blind"] = stake, ["target"] = -1 };
-        Assert.Equal(200, rival.Ask(Routes.LobbyMatchMakingRequest, search)["code"].AsInt);
-        _table.WaitForFirstTurn();
-        Assert.Contains(rival.UserId, _table.Table!.SeatedIds);
+        _table.PlayAgainst(rival, "btn8Ball", (int)GameKind.Normal);
 
         var resign = new JSONObject { ["gid"] = (int)GameKind.Normal, ["action"] = GameAction.Resign };
         Assert.Equal(200, rival.Ask(Routes.LobbyDoGameAction, resign)["code"].AsInt);

@@ -32,13 +32,23 @@ internal sealed class TableDriver
     /// <summary>Opens the mode by its lobby button, taps the centred stake and waits alone until the bot sits down and the game starts.</summary>
     public void PlayAgainstBot(string modeButton)
     {
-        Search(modeButton);
+        SearchFromLobby(modeButton);
         _h.AdvanceClock(TimeSpan.FromMilliseconds(_h.Server.Core.Matchmaking.Settings.BotWaitMs));
-        WaitForFirstTurn();
+        _h.Pump(() => Table != null, "seated with the bot");
+        WaitUntil(() => Screen.gameState == Play.GameState.Playing && Screen.timeEnd > 0 && Screen.players.Any(p => p.progressTime!.Object.ActiveSelf), "the first turn of the game", seconds: 10);
     }
 
-    /// <summary>Opens the mode by its lobby button and taps the centred stake; returns once the server searches at that stake (<see cref="BilliardController.BLIND"/>).</summary>
-    public void Search(string modeButton)
+    /// <summary>The screen client searches from the lobby, <paramref name="rival"/> at the same game and stake; both sit at one table and its game starts.</summary>
+    public void PlayAgainst(ProtocolPlayer rival, string modeButton, int gid)
+    {
+        SearchFromLobby(modeButton);
+        var search = new Tavo.Networks.JSONObject { ["gid"] = gid, ["blind"] = BilliardController.BLIND, ["target"] = -1 };
+        Assert.Equal(200, rival.Ask(Tavo.Networks.Routes.LobbyMatchMakingRequest, search)["code"].AsInt);
+        _h.Pump(() => Table != null && Table.SeatedIds.Contains(rival.UserId), "seated with the rival");
+        WaitUntil(() => Screen.gameState == Play.GameState.Playing && Screen.timeEnd > 0 && Screen.players.Any(p => p.progressTime!.Object.ActiveSelf), "the first turn of the game", seconds: 10);
+    }
+
+    private void SearchFromLobby(string modeButton)
     {
         _h.Pump(() => Configs.Login.ListTable?.HasKey("BILLIARD8") == true, "the lobby's stake lists");
         _h.Click(LobbyScreen + "Modes/" + modeButton);
@@ -53,11 +63,17 @@ internal sealed class TableDriver
         _h.Pump(() => _h.Server.Core.Matchmaking.Matchmaker.IsSearching(_h.Account!.UserId), "the search on the server");
     }
 
-    /// <summary>Waits until the screen client is seated and the game's first turn is out.</summary>
-    public void WaitForFirstTurn()
+    /// <summary>The newest game event <paramref name="action"/> that <paramref name="player"/> got (waiting for one), the older ones of that kind dropped.</summary>
+    public static Tavo.Networks.JSONNode GameEvent(ProtocolPlayer player, int action)
     {
-        _h.Pump(() => Table != null, "seated at a table");
-        WaitUntil(() => Screen.gameState == Play.GameState.Playing && Screen.curPlayer != null, "the first turn of the game", seconds: 10);
+        player.Wait(() => player.Pushes.Any(p => p.Route == "81" && p.Payload["action"].AsInt == action), $"game event {action} to {player.DeviceId}");
+        Tavo.Networks.JSONNode found = null!;
+        while (player.Pushes.Any(p => p.Route == "81" && p.Payload["action"].AsInt == action))
+        {
+            Tavo.Networks.JSONNode push = player.TakePush("81");
+            if (push["action"].AsInt == action) found = push["data"];
+        }
+        return found;
     }
 
     /// <summary>Runs frames (the one clock moving with them) until <paramref name="condition"/>, at most <paramref name="seconds"/> of game time.</summary>

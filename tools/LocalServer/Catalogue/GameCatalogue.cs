@@ -18,6 +18,13 @@ public sealed class GameCatalogue
     public const string VipFile = "vip.json";
     public const string CombosFile = "combos.json";
     public const string BoxesFile = "boxes.json";
+    public const string MissionsFile = "missions.json";
+    public const string FreeCoinsFile = "free_coins.json";
+    public const string WheelFile = "wheel.json";
+    public const string NewbieGiftsFile = "newbie_gifts.json";
+    public const string GiftCodesFile = "gift_codes.json";
+    public const string EventsFile = "events.json";
+    public const string TournamentFile = "tournament.json";
     public const string CueUpgradesFile = "cue_upgrades.json";
 
     /// <summary>The largest picture the client downloads.</summary>
@@ -59,6 +66,25 @@ public sealed class GameCatalogue
     /// <summary>The shop's boxes.</summary>
     public required BoxCatalogue Boxes { get; init; }
 
+    /// <summary>The daily missions, the achievements and the daily adverts.</summary>
+    public required MissionCatalogue Missions { get; init; }
+
+    /// <summary>The free-coin slots and their reset.</summary>
+    public required FreeCoinCatalogue FreeCoins { get; init; }
+
+    /// <summary>The lucky wheel's slots, free spins and spin package.</summary>
+    public required WheelCatalogue Wheel { get; init; }
+
+    /// <summary>The newcomer's gift calendar.</summary>
+    public required NewbieGiftCatalogue NewbieGifts { get; init; }
+
+    /// <summary>The gift codes.</summary>
+    public required GiftCodeCatalogue GiftCodes { get; init; }
+
+    /// <summary>The events, the announcement pages and the lobby's banners.</summary>
+    public required EventCatalogue Events { get; init; }
+    /// <summary>The knockout tournaments' fee and the challenge season.</summary>
+    public required TournamentCatalogue Tournament { get; init; }
     /// <summary>How cues are upgraded and separated.</summary>
     public required CueUpgradeCatalogue CueUpgrades { get; init; }
 
@@ -80,6 +106,13 @@ public sealed class GameCatalogue
             Vip = CatalogueFile.Read<VipCatalogue>(folder, VipFile),
             Combos = CatalogueFile.Read<ComboCatalogue>(folder, CombosFile),
             Boxes = CatalogueFile.Read<BoxCatalogue>(folder, BoxesFile),
+            Missions = CatalogueFile.Read<MissionCatalogue>(folder, MissionsFile),
+            FreeCoins = CatalogueFile.Read<FreeCoinCatalogue>(folder, FreeCoinsFile),
+            Wheel = CatalogueFile.Read<WheelCatalogue>(folder, WheelFile),
+            NewbieGifts = CatalogueFile.Read<NewbieGiftCatalogue>(folder, NewbieGiftsFile),
+            GiftCodes = CatalogueFile.Read<GiftCodeCatalogue>(folder, GiftCodesFile),
+            Events = CatalogueFile.Read<EventCatalogue>(folder, EventsFile),
+            Tournament = CatalogueFile.Read<TournamentCatalogue>(folder, TournamentFile),
             CueUpgrades = CatalogueFile.Read<CueUpgradeCatalogue>(folder, CueUpgradesFile),
             Folder = folder,
         };
@@ -119,6 +152,26 @@ public sealed class GameCatalogue
             for (int k = 0; k < catalogue.Boxes[i].Prizes.Count; k++)
                 catalogue.Boxes[i].Prizes[k].Reward.CheckReference(boxes, $"[{i}] (id {catalogue.Boxes[i].Id}).prizes[{k}]", catalogue);
 
+        var missions = new CatalogueCheck(Path.Combine(folder, MissionsFile));
+        foreach (var (_, mission) in catalogue.Missions.All)
+            for (int k = 0; k < mission.Rewards.Count; k++)
+                mission.Rewards[k].CheckReference(missions, $"({mission.Id}).rewards[{k}]", catalogue);
+        var wheel = new CatalogueCheck(Path.Combine(folder, WheelFile));
+        for (int i = 0; i < catalogue.Wheel.Slots.Count; i++)
+            catalogue.Wheel.Slots[i].Prize?.CheckReference(wheel, $"slots[{i}].prize", catalogue);
+        var newbie = new CatalogueCheck(Path.Combine(folder, NewbieGiftsFile));
+        for (int i = 0; i < catalogue.NewbieGifts.Days.Count; i++)
+            catalogue.NewbieGifts.Days[i].CheckReference(newbie, $"days[{i}]", catalogue);
+        var codes = new CatalogueCheck(Path.Combine(folder, GiftCodesFile));
+        foreach (GiftCode code in catalogue.GiftCodes)
+            for (int k = 0; k < code.Rewards.Count; k++)
+                code.Rewards[k].CheckReference(codes, $"({code.Code}).rewards[{k}]", catalogue);
+        var events = new CatalogueCheck(Path.Combine(folder, EventsFile));
+        foreach (string picture in catalogue.Events.PictureFiles())
+        {
+            var file = new FileInfo(Path.Combine(folder, picture));
+            events.That(file.Exists && file.Length <= MaxPictureBytes, picture, $"the picture file is missing or larger than the client takes ({MaxPictureBytes} bytes)");
+        }
         var upgrades = new CatalogueCheck(Path.Combine(folder, CueUpgradesFile));
         upgrades.That(catalogue.Items.Find(catalogue.CueUpgrades.PieceItem) is { } piece && !Inventory.Inventory.IsOwnedOnce(catalogue, Reward.Item, piece.Id),
             "piece_item", $"must name an item of {ItemsFile} that piles up");

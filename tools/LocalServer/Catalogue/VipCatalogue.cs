@@ -13,11 +13,11 @@ public sealed record VipCatalogue(string DetailPicture, IReadOnlyList<VipPackage
     public const string PictureWebFolder = "/tavo/vip/";
 
     /// <summary>True when the picture is a file of the catalogue folder rather than a link.</summary>
-    public bool PictureIsFile => !DetailPicture.StartsWith("http://", StringComparison.Ordinal) && !DetailPicture.StartsWith("https://", StringComparison.Ordinal);
+    public bool PictureIsFile => !CataloguePicture.IsLink(DetailPicture);
 
     public void Check(CatalogueCheck check)
     {
-        check.That(PictureIsFile ? IsPngName(DetailPicture) : Uri.TryCreate(DetailPicture, UriKind.Absolute, out _), "detail_picture",
+        check.That(CataloguePicture.IsValid(DetailPicture), "detail_picture",
             "must be the name of a PNG file beside vip.json or an absolute http or https link");
         check.That(Packages.Count > 0, "packages", "lists no package");
         for (int i = 0; i < Packages.Count; i++)
@@ -31,9 +31,6 @@ public sealed record VipCatalogue(string DetailPicture, IReadOnlyList<VipPackage
             check.That(package.Cash >= 0 && package.Gem >= 0, entry, "the gifts cannot be below 0");
         }
     }
-
-    private static bool IsPngName(string name) =>
-        name.EndsWith(".png", StringComparison.Ordinal) && name.Length > 4 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.') && !name.StartsWith('.');
 }
 
 /// <summary>One VIP package: its product, the text of its buy button (the days and the price), the days of VIP it adds and the coins and gems it gives with them.</summary>

@@ -69,6 +69,12 @@ public sealed class Dispatcher
             return;
         }
         JSONNode? payload = scripted.Payload ?? (scripted.CloseReason is null ? RunHandler(request) : null);
+        if (scripted.HeldUntil is { } release)
+        {
+            // Held until the test lets it go: a reply that comes as late as the test needs.
+            _ = release.ContinueWith(_ => FinishScripted(request, scripted, payload), TaskScheduler.Default);
+            return;
+        }
         if (scripted.Delay <= TimeSpan.Zero)
         {
             FinishScripted(request, scripted, payload);

@@ -1,6 +1,8 @@
 using LocalServer.Accounts;
 using LocalServer.Dispatching;
 using LocalServer.Match.RouteHandlers;
+using LocalServer.Missions;
+using LocalServer.Wheel;
 using LocalServer.Purchases;
 using LocalServer.Shop;
 using LocalServer.Vip;
@@ -12,6 +14,21 @@ namespace LocalServer.Handlers;
 /// <summary>Every handler the server answers with.</summary>
 public static class HandlerSet
 {
+    // Missions, the adverts that pay, free coins and the lucky wheel.
+    private static IEnumerable<IHandler> RewardHandlers(ServerCore core)
+    {
+        var adverts = new AdvertViews(core.Database, core.Catalogue);
+        var wheel = new LuckyWheel(core.Database, core.Catalogue, core.Options.WheelRandom, core.Options.WheelFreeSpinsPerDay);
+        return
+        [
+            new MissionHandler(core.Missions, adverts, core.Catalogue),
+            new AdvertRewardHandler(adverts, core.Database),
+            new FreeCoinHandler(new FreeCoins(core.Database, core.Catalogue.FreeCoins), core.Catalogue.FreeCoins),
+            new WheelStateHandler(wheel, core.Catalogue.Wheel),
+            new WheelSpinHandler(wheel, core.Catalogue.Wheel),
+        ];
+    }
+
     public static IReadOnlyList<IHandler> Create(ServerCore core)
     {
         ServerOptions options = core.Options;
@@ -39,13 +56,13 @@ public static class HandlerSet
             new ComboHandler(core.Database, core.Catalogue),
             new BoxHandler(core.Database, core.Catalogue, core.Options.ShopRandom),
             new VipPackagesHandler(core),
-            new AdvertRewardHandler(core.Database),
             new Bag.BagListHandler(core.Database, core.Catalogue),
             new Bag.BagUseHandler(core.Database, core.Catalogue),
             new Bag.CueUpgradeHandler(core.Database, core.Catalogue, core.UpgradeDice),
             new Bag.CueSeparateHandler(core.Database, core.Catalogue),
             .. core.Lobby.Handlers(),
             .. core.Matchmaking.Handlers(),
+            .. core.Tournaments.Handlers(),
             new ProfileHandler(social, core.Catalogue.Stakes),
             new FriendActionHandler(social),
             new FriendListHandler(social),
@@ -53,6 +70,7 @@ public static class HandlerSet
             new FriendRequestsHandler(social),
             new ChatHandler(social),
             .. LeaderboardHandler.All(social),
+            .. RewardHandlers(core),
         ];
     }
 }

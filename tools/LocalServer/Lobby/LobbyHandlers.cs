@@ -9,7 +9,7 @@ using Tavo.Networks;
 namespace LocalServer.Lobby;
 
 /// <summary>"ATH7", the lobby's data: the advert network, the marquee, the exchange offer, the dots, the stake lists, the gem sale.</summary>
-public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, StakeLists stakes, OnlineGifts gifts, OnlineGiftAlarm alarm) : IHandler
+public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, StakeLists stakes, OnlineGifts gifts, OnlineGiftAlarm alarm, Missions.MissionBook missions) : IHandler
 {
     public const int ExchangeOffered = 1;
 
@@ -22,6 +22,7 @@ public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, St
         alarm.Arm(request.Session, rewardTime);
         var dot = new JSONObject();
         dot.Add("onl_gift", new JSONData(rewardTime == 0));
+        dot.Add("question", new JSONData(missions.AnyToClaim(userId)));
         JSONObject social = database.Read(read => SocialDots.Of(read, userId));
         foreach (string key in social.Keys) dot.Add(key, social[key]);
         return new ATH7_Response(null)
@@ -91,30 +92,4 @@ public sealed class OnlineGiftHandler(OnlineGifts gifts, OnlineGiftAlarm alarm) 
         }
         return reply.ToJsonNode();
     }
-}
-
-/// <summary>"ATH10": the announcement pages and the lobby's event banners; this server has none yet.</summary>
-public sealed class AnnouncementsHandler : IHandler
-{
-    public string Route => "ATH10";
-
-    public JSONNode? Handle(Request request) =>
-        new ATH10_Response(null) { ErrorCode = 0, Data = new JSONArray(), EventLobby = new JSONArray() }.ToJsonNode();
-}
-
-/// <summary>"ATH20" asked by the lobby: the newcomer gifts; this server offers none yet.</summary>
-public sealed class NewbieGiftsHandler : IHandler
-{
-    public string Route => "ATH20";
-
-    public JSONNode? Handle(Request request) =>
-        new ATH20_Response(null) { ErrorCode = 0, IsCanGet = false }.ToJsonNode();
-}
-
-/// <summary>"SPN0" asked by the lobby: the lucky wheel's spins; this server has no wheel yet, so none.</summary>
-public sealed class WheelStateHandler : IHandler
-{
-    public string Route => "SPN0";
-
-    public JSONNode? Handle(Request request) => new SPN0_Response(null) { ErrorCode = 0, TotalSpin = 0 }.ToJsonNode();
 }

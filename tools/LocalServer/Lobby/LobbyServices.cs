@@ -19,6 +19,7 @@ public sealed class LobbyServices
         Stakes = new StakeLists(core.Catalogue.Stakes, () => Tables);
         Gifts = new OnlineGifts(core.Database, core.Catalogue.OnlineGifts);
         GiftAlarm = new OnlineGiftAlarm(core.Clock);
+        NewbieGifts = new NewbieGifts(core.Database, core.Catalogue, core.Options.LobbyGreetings);
         core.SessionClosed += Forget;
     }
 
@@ -34,14 +35,18 @@ public sealed class LobbyServices
 
     public OnlineGiftAlarm GiftAlarm { get; }
 
+    public NewbieGifts NewbieGifts { get; }
+
     public IEnumerable<IHandler> Handlers() =>
     [
-        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm),
+        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm, _core.Missions),
         new StakeListsHandler(_core.Database, Stakes),
         new OnlineGiftHandler(Gifts, GiftAlarm),
-        new AnnouncementsHandler(),
-        new NewbieGiftsHandler(),
-        new WheelStateHandler(),
+        new AnnouncementsHandler(_core),
+        new NewbieGiftsHandler(NewbieGifts),
+        new GiftCodeHandler(_core.Database, _core.Catalogue),
+        new EventListHandler(_core),
+        new EventDetailHandler(_core.Catalogue),
         new InvitationRegisterHandler(Presence),
         new InvitationUnregisterHandler(Presence),
         new ReconnectCheckHandler(() => Tables),

@@ -62,18 +62,28 @@ public sealed class MatchEngine
         }
     }
 
-    /// <summary>The player against the bot at a new table. None when the player is unknown or already seated.</summary>
-    public MatchTable? PlayAgainstBot(long userId, GameKind kind, long stake)
+    /// <summary>
+    /// The player against the bot at a new table: <paramref name="bot"/> (a tournament's bot keeps
+    /// its name), or a new one. None when the player is unknown or already seated.
+    /// </summary>
+    public MatchTable? PlayAgainstBot(long userId, GameKind kind, long stake, PlayerInfo? bot = null)
     {
+        if (bot is { IsBot: false }) throw new ArgumentException("the opponent is not a bot", nameof(bot));
         if (Services.Players.Find(userId) is not { } player) return null;
         lock (_gate)
         {
             if (TableOf(userId) != null) return null;
             MatchTable table = CreateTable(kind, stake);
             table.Seat(player);
-            table.Seat(NewBot());
+            table.Seat(bot ?? NewBot());
             return table;
         }
+    }
+
+    /// <summary>A new bot player, for a seat the server fills outside a table (a tournament's empty seat).</summary>
+    public PlayerInfo NewBotPlayer()
+    {
+        lock (_gate) return NewBot();
     }
 
     /// <summary>The player alone at a new table, waiting for an opponent (table creation). None when the player is unknown or already seated.</summary>

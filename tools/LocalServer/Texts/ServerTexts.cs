@@ -67,6 +67,11 @@ public static class ServerTexts
     public static readonly ServerText InvitationSent = new("Đã gửi lời mời.", "Invitation sent.");
     public static readonly ServerText InvitationExpired = new("Lời mời đã hết hạn.", "The invitation has expired.");
     public static readonly ServerText InviterBusy = new("Người mời đã vào trận khác.", "The player who invited you is in another match.");
+    public static readonly ServerText NotInTournament = new("Bạn chưa tham gia giải đấu nào.", "You have not joined a tournament.");
+    public static readonly ServerText AlreadyInTournament = new("Bạn đã đăng ký một giải đấu rồi.", "You are already registered in a tournament.");
+    public static readonly ServerText TournamentRegistered = new("Đăng ký giải đấu thành công.", "You are registered in the tournament.");
+    public static readonly ServerText TournamentLeft = new("Bạn đã rời giải đấu.", "You have left the tournament.");
+    public static readonly ServerText NotEnoughCoinsForTournament = new("Bạn không đủ xu để tham gia giải đấu này.", "You do not have enough coins for this tournament.");
     public static readonly ServerText NotEnoughCoinsForTable = new("Bạn không đủ xu để tạo bàn với mức cược này.", "You do not have enough coins for a table at that stake.");
 
     public static readonly ServerText Coins = new("Xu", "Coins");
@@ -81,6 +86,24 @@ public static class ServerTexts
     public static readonly ServerText ShopNotEnoughGem = new("Bạn không đủ kim cương.", "You do not have enough gems.");
     public static readonly ServerText ShopBalanceTooLarge = new("Số dư của bạn đã đạt mức tối đa.", "Your balance is at its limit.");
 
+    public static readonly ServerText MissionClaimed = new("Nhận thưởng nhiệm vụ thành công.", "Mission reward collected.");
+    public static readonly ServerText MissionUnknown = new("Nhiệm vụ không tồn tại.", "That mission does not exist.");
+    public static readonly ServerText MissionNotReached = new("Bạn chưa hoàn thành nhiệm vụ này.", "You have not completed that mission yet.");
+    public static readonly ServerText MissionAlreadyClaimed = new("Bạn đã nhận thưởng nhiệm vụ này rồi.", "You have already collected that reward.");
+    public static readonly ServerText AdvertsUsedUp = new("Bạn đã xem hết số lượng quảng cáo trong ngày, vui lòng trở lại vào ngày mai.", "You have watched all of today's adverts; come back tomorrow.");
+    public static readonly ServerText AdvertUnknown = new("Loại quảng cáo không hợp lệ.", "That kind of advert is not known.");
+    public static readonly ServerText FreeCoinsCollected = new("Nhận xu miễn phí thành công.", "Free coins collected.");
+    public static readonly ServerText FreeCoinsAllTaken = new("Bạn đã nhận hết xu miễn phí, hãy chờ lượt đặt lại.", "You have collected every free-coin slot; wait for the reset.");
+    public static readonly ServerText FreeCoinsNotYet = new("Hãy nhận các ô trước đó trước.", "Collect the earlier slots first.");
+    public static readonly ServerText WheelNoFreeSpin = new("Bạn đã hết lượt quay miễn phí.", "You have no free spins left.");
+    public static readonly ServerText WheelBadPackage = new("Gói lượt quay không hợp lệ.", "That spin package is not offered.");
+    public static readonly ServerText WheelFreeSpins = new("Lượt quay", "Free spins");
+    public static readonly ServerText NewbieGiftTaken = new("Bạn đã nhận quà hôm nay, hãy quay lại vào ngày mai.", "You have taken today's gift; come back tomorrow.");
+    public static readonly ServerText NewbieGiftsAllTaken = new("Bạn đã nhận hết quà Tân Thủ.", "You have taken every newcomer gift.");
+    public static readonly ServerText GiftCodeUnknown = new("Mã quà tặng không tồn tại.", "That gift code does not exist.");
+    public static readonly ServerText GiftCodeUsed = new("Bạn đã sử dụng mã quà tặng này.", "You have already used that gift code.");
+    public static readonly ServerText GiftCodeRedeemed = new("Nhận quà thành công.", "Your gift has been added.");
+    public static readonly ServerText EventUnknown = new("Sự kiện không tồn tại.", "That event does not exist.");
     public static readonly ServerText BagNotOwned = new("Bạn không sở hữu vật phẩm này.", "You do not own that.");
     public static readonly ServerText BagCannotUse = new("Vật phẩm này không thể sử dụng.", "That item cannot be used.");
     public static readonly ServerText BagUsed = new("Đã sử dụng.", "Now in use.");

@@ -20,5 +20,5 @@ public sealed class VipPackagesHandler(ServerCore core) : IHandler
 
     /// <summary>The picture's link: a file of the catalogue is served by this server's web host.</summary>
     public static string PictureLink(VipCatalogue vip, string webBaseUrl) =>
-        vip.PictureIsFile ? webBaseUrl.TrimEnd('/') + VipCatalogue.PictureWebFolder + vip.DetailPicture : vip.DetailPicture;
+        CataloguePicture.Link(vip.DetailPicture, VipCatalogue.PictureWebFolder, webBaseUrl);
 }

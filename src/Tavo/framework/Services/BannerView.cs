@@ -36,9 +36,9 @@ public sealed class BannerView
         label.RectTransform!.Stretch();
         var text = label.AddComponent<Text>();
         text.raycastTarget = false;
-        text.Content = LanguageManager.Instance.GetText(TextId);
-        label.AddComponent<Tavo.CustomUI.UITextLanguage>().textId = TextId;
+        LanguageManager.Instance.AddUpdateTextListener(text, _ => text.text = LanguageManager.Instance.GetText(TextId));
         text.FontSize = 26;
+        text.Color = new Color(0.25f, 0.25f, 0.25f, 1f);
         text.Alignment = TextAlignment.MiddleCenter;
         _strip.SetActive(false);
         SetPosition(BannerPosition.Bottom);

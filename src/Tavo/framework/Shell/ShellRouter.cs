@@ -53,6 +53,7 @@ public static class ShellRouter
 
     public static void ShowGuide(Transform? parent, Configs.App.GameMode mode) => PopupGuide.CreateAndShow(parent, mode);
 
+    public static void ShowChallengeScreen() => Challenge.Show();
     /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
     public static void ShowResult(JSONNode endGameData) => ResultPanel()?.Show(endGameData);
 
@@ -62,13 +63,12 @@ public static class ShellRouter
     /// <summary>A new game is set up: the result panel goes.</summary>
     public static void HideResult() => ResultPanel()?.Object.SetActive(false);
 
-    public static void ShowChallengeScreen() => NotBuilt("challenge screen", "");
-
-    public static void ShowTournament(long blind) => NotBuilt("tournament screen", blind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The tournament screen: registering at <paramref name="blind"/> when above 0, else its current state (also after a tournament match).</summary>
+    public static void ShowTournament(long blind) => ChallengeTour.Show(blind);
 
     // ---- the lobby's popups (parent: the lobby's popup container)
 
-    public static void ShowLevelUp() => NotBuilt("level-up dialog", "");
+    public static void ShowLevelUp() => Tavo.Lobby.PopupLevelUp.CreateAndShow();
 
     public static void ShowOwnProfile(Transform? parent) => Tavo.Lobby.PopupProfile.CreateAndShow(parent?.Object);
 
@@ -79,30 +79,31 @@ public static class ShellRouter
 
     public static void ShowLeaderboards(Transform? parent) => Tavo.Lobby.PopupRank.CreateAndShow(parent?.Object);
 
-    public static void ShowLuckyWheel(Transform? parent) => NotBuilt("lucky wheel", "");
+    public static void ShowLuckyWheel(Transform? parent) => Tavo.Lobby.PopupLuckyWheel.CreateAndShow(parent?.Object);
 
-    public static void ShowEvents(Transform? parent, int eventId) => NotBuilt("event popup", eventId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static void ShowEvents(Transform? parent, int eventId) => Tavo.Lobby.PopupEvent.CreateAndShow(parent?.Object, eventId);
 
-    public static void ShowAnnouncements(Transform? parent, JSONArray pages) => NotBuilt("announcement pages", $"{pages.Count} pages");
+    public static void ShowAnnouncements(Transform? parent, JSONArray pages) => Tavo.Lobby.PopupEventLogin.CreateAndShow(parent?.Object, pages);
 
-    public static void RunLinkAction(string link) => NotBuilt("link action", link);
+    /// <summary>A lobby banner's link: a web page, a lobby dialog by keyword, or the event page at an event id.</summary>
+    public static void RunLinkAction(string link) => Tavo.Lobby.LinkAction.RunLinkAction(link);
 
     public static void ShowShop() => Tavo.Lobby.PopupShop.CreateAndShow();
 
     public static void ShowVip(Transform? parent) => Tavo.Lobby.PopupVip.CreateAndShow(parent?.Object);
 
-    public static void ShowGiftCode(Transform? parent) => NotBuilt("gift code", "");
+    public static void ShowGiftCode(Transform? parent) => Tavo.Lobby.PopupGiftcode.CreateAndShow(parent);
 
     /// <summary>The newcomer gifts; with no reply the popup asks for its data itself.</summary>
-    public static void ShowNewbieGifts(ATH20_Response? reply) => NotBuilt("newcomer gifts", "");
+    public static void ShowNewbieGifts(ATH20_Response? reply) => Tavo.Lobby.PopupNewbieLoginGifts.CreateAndShow(reply);
 
-    public static void ShowMissions() => NotBuilt("missions", "");
+    public static void ShowMissions() => Tavo.Lobby.PopupMission.CreateAndShow();
 
-    public static void ShowDailyMissions() => NotBuilt("daily missions", "");
+    public static void ShowDailyMissions() => Tavo.Lobby.PopupDailyMission.CreateAndShow();
 
     public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
-    public static void ShowLowCoinHint() => NotBuilt("low-coin hint", "");
+    public static void ShowLowCoinHint() => Tavo.Lobby.PopupSuggetEarnCoin.CreateAndShow();
 
     private static PanelResult? ResultPanel() => BilliardController.instance?.play?.panelResult?.GetComponent<PanelResult>();
 

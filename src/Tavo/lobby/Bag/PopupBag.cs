@@ -83,14 +83,11 @@ public sealed partial class PopupBag : Dialog
     {
         if (_started) return;
         _started = true;
-        TabPages.Wire(indicators, i =>
+        LobbyTabsPopup.Start(this, indicators, txtCoin, txtGem, i =>
         {
             tabSelectedIdx = i;
             OnTabChanged();
         });
-        BalanceTexts.Follow(this, txtCoin, txtGem);
-        BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
-        BroadcastReceiver.Register(BroadcastReceiver.ACTION_LOG_OUT, () => { if (IsOpen) Dismiss(); }, this);
         TutorialChain.Register(this, TutorialHints.Controls.BagClose, btnClose?.RectTransform);
         // At the upgrade step the bag listens for the upgrade dialog's close spotlight.
         TutorialChain.Reach(TutorialHints.Moments.BagFirstActive, this);

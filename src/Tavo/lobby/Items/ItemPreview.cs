@@ -33,14 +33,14 @@ public static class ItemPreview
         switch (Text(item, "type_item"))
         {
             case TypeTable:
-                PopupPreviewTable.CreateAndShow(PopupParent(), name, resource);
+                PopupPreviewTable.CreateAndShow(LobbyController.PopupContainer(), name, resource);
                 break;
             case TypeCue:
                 CueCard cue = CueCard.FromRecord(item);
-                PopupPreviewCue.CreateAndShow(PopupParent(), name, resource, cue.Level, cue.Star, "");
+                PopupPreviewCue.CreateAndShow(LobbyController.PopupContainer(), name, resource, cue.Level, cue.Star, "");
                 break;
             case TypeEffect:
-                PopupPreviewCue.CreateAndShow(PopupParent(), name, Configs.Login.Character.Cue, Configs.Login.Character.CueLevel,
+                PopupPreviewCue.CreateAndShow(LobbyController.PopupContainer(), name, Configs.Login.Character.Cue, Configs.Login.Character.CueLevel,
                     Configs.Login.Character.CueStar, resource);
                 break;
             default:
@@ -49,10 +49,6 @@ public static class ItemPreview
                 break;
         }
     }
-
-    // The previews open under the lobby's popup root while the lobby is open, else under the shell's.
-    private static SceneObject? PopupParent() =>
-        Component.IsAlive(LobbyController.Instance) && LobbyController.Instance.popups is { } popups ? popups.Object : null;
 
     private static string Text(JSONNode item, string key) => item[key] is { } node && !JSONNode.IsJsonNull(node) ? node.Value ?? "" : "";
 }

@@ -79,14 +79,11 @@ public sealed partial class PopupShop : Dialog
     {
         if (_started) return;
         _started = true;
-        TabPages.Wire(indicators, i =>
+        LobbyTabsPopup.Start(this, indicators, txtCoin, txtGem, i =>
         {
             tabSelectedIdx = i;
             OnTabChanged();
         });
-        BalanceTexts.Follow(this, txtCoin, txtGem);
-        BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
-        BroadcastReceiver.Register(BroadcastReceiver.ACTION_LOG_OUT, () => { if (IsOpen) Dismiss(); }, this);
         TutorialChain.Register(this, TutorialHints.Controls.ShopBack, btnBack?.RectTransform);
         tabCue?.Bind(this);
         tabTable?.Bind(this);

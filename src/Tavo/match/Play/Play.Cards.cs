@@ -36,7 +36,7 @@ public sealed partial class Play
     /// <summary>The cards a player entry holds: its "cards", or "cardCount" face-down cards.</summary>
     private static JSONArray HeldCards(JSONNode p)
     {
-        if (p["cards"].AsArray is { } cardsHeld) return cardsHeld;
+        if (ArrayOf(p, "cards") is { } cardsHeld) return cardsHeld;
         var faceDown = new JSONArray();
         int count = Math.Clamp(p["cardCount"].AsInt, 0, 52);
         for (int i = 0; i < count; i++) faceDown.Add(FaceDownCard);
@@ -49,7 +49,7 @@ public sealed partial class Play
         if (SeatOfUser(p["userId"].AsLong) is not { } seat) return;
         seat.SetCards(HeldCards(p), GetSprCardById);
         seat.ActiveCards();
-        seat.SetCardsOff(p["playedCards"].AsArray, GetSprCardById);
+        seat.SetCardsOff(ArrayOf(p, "playedCards"), GetSprCardById);
         seat.SetSkulls(p["foulCount"].AsInt);
     }
 

@@ -62,6 +62,9 @@ public sealed partial class Play
     private static JSONNode? Member(JSONNode? node, string key) =>
         node is JSONObject obj && obj.HasKey(key) && !JSONNode.IsJsonNull(obj[key]) ? obj[key] : null;
 
+    /// <summary>The array member <paramref name="key"/>; none when it is absent or not an array.</summary>
+    private static JSONArray? ArrayOf(JSONNode? node, string key) => Member(node, key) as JSONArray;
+
     private static string Text(JSONNode? node, string key) => Member(node, key) is JSONData data ? data.Value ?? "" : "";
 
     private static int Whole(JSONNode? node, string key) =>

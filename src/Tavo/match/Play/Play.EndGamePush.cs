@@ -19,13 +19,13 @@ public sealed partial class Play
     {
         if (BilliardController.MODE == GameMode.SevenCard)
         {
-            foreach (JSONNode entry in (data["players"].AsArray ?? new JSONArray()).Childs)
+            foreach (JSONNode entry in (ArrayOf(data, "players") ?? new JSONArray()).Childs)
             {
                 JSONNode p = entry["pData"];
                 if (SeatOfUser(p["userId"].AsLong) is not { } seat) continue;
-                seat.SetCards(p["cards"].AsArray, GetSprCardById);
+                seat.SetCards(ArrayOf(p, "cards"), GetSprCardById);
                 seat.ActiveCards();
-                seat.SetCardsOff(p["playedCards"].AsArray, GetSprCardById);
+                seat.SetCardsOff(ArrayOf(p, "playedCards"), GetSprCardById);
                 if (p["userId"].AsLong == Configs.Login.UserId) Configs.Login.Coin = p["cash"].AsLong;
             }
         }
@@ -44,7 +44,7 @@ public sealed partial class Play
 
         if (world != null)
         {
-            JSONArray? pos = data["pos"].AsArray;
+            JSONArray? pos = ArrayOf(data, "pos");
             for (int i = 0; pos != null && i < world.ballUserDatas.Count && 3 * i + 2 < pos.Count; i++)
                 world.ballUserDatas[i].body.SetTransform(new System.Numerics.Vector2(pos[3 * i].AsFloat, pos[3 * i + 1].AsFloat), pos[3 * i + 2].AsFloat);
         }
@@ -78,7 +78,7 @@ public sealed partial class Play
     {
         if (BilliardController.MODE != GameMode.SevenCard) return;
         if (SeatOfUser(data["userId"].AsLong) is not { } seat) return;
-        JSONArray? added = data["addCards"].AsArray;
+        JSONArray? added = ArrayOf(data, "addCards");
         if (added == null || added.Count == 0) added = new JSONArray { FaceDownCard, FaceDownCard };
         if (effectSkull == null)
         {

@@ -35,7 +35,7 @@ public sealed partial class Play
         ResetTable();
         curPlayer = mePlayer;
         gameState = (GameState)data["state"].AsInt;
-        JSONArray entries = data["players"].AsArray ?? new JSONArray();
+        JSONArray entries = ArrayOf(data, "players") ?? new JSONArray();
         int taken = 0;
         foreach (JSONNode entry in entries.Childs)
         {
@@ -51,7 +51,7 @@ public sealed partial class Play
         DrawCue();
 
         BuildWorld();
-        PlaceBalls(data["start"].AsArray, data["start2"].AsArray);
+        PlaceBalls(ArrayOf(data, "start"), ArrayOf(data, "start2"));
         cueDirection = new Vector3(1f, 0f, 0f);
         cueAngle = 0f;
         panelFinding?.Object.SetActive(false);

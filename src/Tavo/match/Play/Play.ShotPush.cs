@@ -7,7 +7,7 @@ namespace Tavo.TavoNormal;
 // SHOT: a recorded shot arrives; its replay starts at the next fixed step.
 public sealed partial class Play
 {
-    private readonly RecordedShot _shot = new();
+    [Engine.Scenes.NotCopied] private readonly RecordedShot _shot = new();
 
     private void OnShot(JSONNode data)
     {
@@ -30,14 +30,14 @@ public sealed partial class Play
 
         ballsInHoleWithFrame.Clear();
         collisionsWithFrame.Clear();
-        JSONArray? pocketed = data["ballInHole"].AsArray;
+        JSONArray? pocketed = ArrayOf(data, "ballInHole");
         for (int i = 0; pocketed != null && i + 2 < pocketed.Count; i += 3)
         {
             int ball = pocketed[i + 1].AsInt;
             EventsOf(ballsInHoleWithFrame, pocketed[i].AsInt).Add(new BallInPocket { ballId = ball, pocketId = pocketed[i + 2].AsInt });
             if (!ballIdsInHole.Contains(ball)) ballIdsInHole.Add(ball);
         }
-        JSONArray? contacts = data["collisions"].AsArray;
+        JSONArray? contacts = ArrayOf(data, "collisions");
         for (int i = 0; contacts != null && i + 2 < contacts.Count; i += 3)
             EventsOf(collisionsWithFrame, contacts[i].AsInt).Add(new CollisionData { objectId1 = contacts[i + 1].AsInt, objectId2 = contacts[i + 2].AsInt });
 

@@ -39,7 +39,7 @@ public sealed partial class Play
         JSONNode game = body["game"];
         JSONNode data = body["data"];
 
-        JSONArray entries = game["players"].AsArray ?? new JSONArray();
+        JSONArray entries = ArrayOf(game, "players") ?? new JSONArray();
         int localPlace = LocalPlaceOf(entries);
         if (localPlace < 0)
         {
@@ -111,10 +111,10 @@ public sealed partial class Play
 
         JSONNode balls = game["data"];
         BuildWorld();
-        foreach (JSONNode id in (balls["inactivedBalls"].AsArray ?? new JSONArray()).Childs)
+        foreach (JSONNode id in (ArrayOf(balls, "inactivedBalls") ?? new JSONArray()).Childs)
             MarkPocketed(id.AsInt);
         if (BilliardController.MODE is Configs.App.GameMode.Normal or Configs.App.GameMode.Tour) FindAllowTargetBall(false);
-        PlaceBalls(balls["pos"].AsArray, balls["pos2"].AsArray);
+        PlaceBalls(ArrayOf(balls, "pos"), ArrayOf(balls, "pos2"));
 
         if (duration > 0)
         {

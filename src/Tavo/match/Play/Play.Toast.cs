@@ -21,7 +21,7 @@ public sealed partial class Play
             if (queueToast.Count > 1) return;
         }
         if (toast == null) return;
-        if (toast.GetComponentInChildren<Text>() is { } label) label.text = LanguageManager.Instance.GetText(text);
+        if (toast.GetComponentInChildren<Text>(true) is { } label) label.text = LanguageManager.Instance.GetText(text);
         toast.SetActive(true);
         if (toast.GetComponent<AnimationCallback>() is { } callback) callback.onFinished = ShowNextToast;
         toast.GetComponent<Animator>()?.Play(ToastState);

@@ -67,7 +67,7 @@ public sealed partial class Play
         switch (BilliardController.MODE)
         {
             case GameMode.SevenCard:
-                foreach (JSONNode entry in (data["players"].AsArray ?? new JSONArray()).Childs) ShowHand(entry["pData"]);
+                foreach (JSONNode entry in (ArrayOf(data, "players") ?? new JSONArray()).Childs) ShowHand(entry["pData"]);
                 break;
             case GameMode.Point:
                 UpdateScore(data["p1Score"].AsInt, data["p2Score"].AsInt);
@@ -85,7 +85,7 @@ public sealed partial class Play
         ballIdsInHole.Clear();
         w.ballsInHole.Clear();
         var pocketed = new HashSet<int>();
-        foreach (JSONNode id in (data["inactivedBalls"].AsArray ?? new JSONArray()).Childs) pocketed.Add(id.AsInt);
+        foreach (JSONNode id in (ArrayOf(data, "inactivedBalls") ?? new JSONArray()).Childs) pocketed.Add(id.AsInt);
         foreach (TavoWorld.BallUserData ball in w.ballUserDatas)
         {
             if (pocketed.Contains(ball.id))
@@ -99,7 +99,7 @@ public sealed partial class Play
                 ball.Reset();
             }
         }
-        PlaceBalls(data["pos"].AsArray, data["pos2"].AsArray);
+        PlaceBalls(ArrayOf(data, "pos"), ArrayOf(data, "pos2"));
         foreach (TavoWorld.BallUserData ball in w.ballUserDatas)
         {
             SceneObject? parent = pocketed.Contains(ball.id) ? ballsInHole : ballsActive;

@@ -67,7 +67,7 @@ public sealed partial class Play : Component
     public bool isDebug;
 
     /// <summary>Pending toasts; the head is the one on screen.</summary>
-    public Queue<string> queueToast = new();
+    [NotCopied] public Queue<string> queueToast = new();
 
     // ---- table world and replay
 
@@ -80,8 +80,8 @@ public sealed partial class Play : Component
 
     /// <summary>The recorded shot being replayed (the SHOT push's data) and its read position.</summary>
     public JSONNode? dataShoot;
-    public Dictionary<int, List<BallInPocket>> ballsInHoleWithFrame = new();
-    public Dictionary<int, List<CollisionData>> collisionsWithFrame = new();
+    [NotCopied] public Dictionary<int, List<BallInPocket>> ballsInHoleWithFrame = new();
+    [NotCopied] public Dictionary<int, List<CollisionData>> collisionsWithFrame = new();
     public int curStep;
     public int readIdx;
     public int readIdx2;

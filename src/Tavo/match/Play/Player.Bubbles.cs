@@ -20,7 +20,7 @@ public sealed partial class Player
             if (queueChat.Count != 1) return;
         }
         if (chat == null) return;
-        if (chat.GetComponentInChildren<Text>() is { } text) text.text = msg;
+        if (chat.GetComponentInChildren<Text>(true) is { } text) text.text = msg;
         PlayBubble(chat, ChatState, () => NextInQueue(queueChat, next => ShowChat(next, false)));
     }
 

@@ -53,6 +53,7 @@ public sealed partial class Player : Component
     public SceneObject? chat;
     public SceneObject? emoji;
 
-    public readonly Queue<string> queueChat = new();
-    public readonly Queue<string> queueEmoji = new();
+    // Each seat keeps its own queues (a copy of the template must not share them).
+    [NotCopied] public readonly Queue<string> queueChat = new();
+    [NotCopied] public readonly Queue<string> queueEmoji = new();
 }

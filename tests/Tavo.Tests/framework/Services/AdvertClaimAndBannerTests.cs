@@ -121,6 +121,8 @@ public sealed class AdvertClaimAndBannerTests : IDisposable
         try
         {
             LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_EN);
+            _ = new BannerView(ads, Engine.Scenes.SceneObject.CreateUI("FreshBanner", ads.Object));
+            Assert.Equal("Test advert", Label("FreshBanner/Banner/Label").text);
             Assert.Equal("Test advert", Label("Banner/Label").text);
             LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
             Assert.Equal("Quảng cáo thử nghiệm", Label("Banner/Label").text);

@@ -22,12 +22,19 @@ internal sealed class PlayFixture : IDisposable
     public const float MinPower = 0.2f;
     public const float MaxPower = 1.2f;
 
-    public PlayFixture(bool sandbox)
+    public PlayFixture(bool sandbox, Configs.App.GameMode mode = Configs.App.GameMode.Normal)
     {
         ServiceShell.Reset();
         ServiceShell.RouteRequest = (route, body, reply, _) => Sent.Add((route, body, reply));
-        BilliardController.MODE = Configs.App.GameMode.Normal;
-        BilliardController.GAME_ID = Configs.App.GameId.BILLIARD8;
+        Configs.Login.UserId = Room.Me;
+        BilliardController.MODE = mode;
+        BilliardController.GAME_ID = mode switch
+        {
+            Configs.App.GameMode.Point => Configs.App.GameId.BILLIARDSCORE,
+            Configs.App.GameMode.SevenCard => Configs.App.GameId.BILLIARDPHOM,
+            Configs.App.GameMode.Tour => Configs.App.GameId.BILLIARD8_TOUR,
+            _ => Configs.App.GameId.BILLIARD8,
+        };
         Host = new HeadlessHost(resources: DiskResourceStore.ForProgram());
         Host.Resources.ComponentTypes.RegisterAssembly(typeof(Tavo.TavoNormal.Play).Assembly);
         SceneObject canvas = SceneObject.CreateUI("Canvas");
@@ -67,6 +74,28 @@ internal sealed class PlayFixture : IDisposable
         s.EnableControl(true);
         f.Host.Step();
         return f;
+    }
+
+    /// <summary>A match at the moment the snapshot came: the local player 7 is asked for the room and <paramref name="reply"/> answers.</summary>
+    public static PlayFixture Answered(JSONObject reply, Configs.App.GameMode mode = Configs.App.GameMode.Normal)
+    {
+        var f = new PlayFixture(sandbox: false, mode);
+        f.AnswerSnapshot(reply);
+        return f;
+    }
+
+    /// <summary>Answers the newest snapshot request with <paramref name="reply"/> and runs a frame.</summary>
+    public void AnswerSnapshot(JSONObject reply)
+    {
+        Sent.Last(r => r.Route == "73").Reply(reply);
+        Host.Step();
+    }
+
+    /// <summary>A game event of route 81 for the table's game, then a frame.</summary>
+    public void Push(int action, JSONObject data)
+    {
+        Screen.ProcessRoutes(Routes.LobbyOnGamePush, new JSONObject { ["gid"] = (int)BilliardController.GAME_ID, ["action"] = action, ["data"] = data });
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }
@@ -145,5 +174,6 @@ internal sealed class PlayFixture : IDisposable
         BroadcastReceiver.Unregister(Screen);
         ServiceShell.Reset();
         Configs.Login.IsPlaying = false;
+        Configs.Login.UserId = 0;
     }
 }

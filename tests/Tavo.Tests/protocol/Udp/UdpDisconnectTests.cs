@@ -105,7 +105,10 @@ public class UdpDisconnectTests
         UdpTestNode.RunUntil(() => client.Recorder.Disconnected.Count == 1, TimeSpan.FromSeconds(8), client);
 
         Assert.Equal(DisconnectReason.Timeout, client.Recorder.Disconnected[0].Info.Reason);
-        Assert.InRange(silence.ElapsedMilliseconds, 4990, 7500);
+        // The silence is counted in the logic thread's passes, and the pass in which the accept
+        // arrived is counted whole, so the time-out may come up to one pass early: on a loaded
+        // machine a pass can take a good part of a tenth of a second.
+        Assert.InRange(silence.ElapsedMilliseconds, 4850, 7500);
     }
 
     [Fact]

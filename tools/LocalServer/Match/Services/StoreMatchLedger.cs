@@ -16,10 +16,13 @@ public sealed class StoreMatchLedger : IMatchLedger
     public const string StakeReason = "match_stake", PayoutReason = "match_payout", RefundReason = "match_refund";
 
     private readonly Database _database;
+    private readonly Action<StoreWrite, GameRecord, Settlement>? _finished;
 
-    public StoreMatchLedger(Database database)
+    /// <param name="finished">Runs in the transaction that records a game finished: what else counts finished games (missions).</param>
+    public StoreMatchLedger(Database database, Action<StoreWrite, GameRecord, Settlement>? finished = null)
     {
         _database = database;
+        _finished = finished;
         int refunded = RefundCutOffGames();
         if (refunded > 0) Log.Info($"Local server: returned the stakes of {refunded} game(s) cut off by the last stop");
     }
@@ -66,6 +69,7 @@ public sealed class StoreMatchLedger : IMatchLedger
                         new { game.Id, reward = settlement.WinnerReward, winner = settlement.WinnerId });
                 if (settlement.WinnerCups > 0) ModeCups.Add(write, settlement.WinnerId, (int)game.Kind, settlement.WinnerCups);
             }
+            _finished?.Invoke(write, game, settlement);
         }
         return (IReadOnlyDictionary<long, Standing>)game.Players.ToDictionary(p => p, p => StandingOf(write, p));
     });

@@ -1,0 +1,63 @@
+using LocalServer.Catalogue;
+using LocalServer.Inventory;
+using Tavo.Networks;
+
+namespace LocalServer.Lobby;
+
+/// <summary>
+/// A newcomer day slot as the client's calendar reads it: "Type" ("Coin", "Gem" or "Item"),
+/// "Value" (the coins; the gem picture; a cue's resource), "Count", "Status" (taken), "Thumb" and
+/// "Name" of an item, and what a tap on the slot previews ("type_item", "name", "res", "level",
+/// "star", "desc").
+/// </summary>
+public static class NewbieGiftRecords
+{
+    public static JSONObject Day(Reward reward, bool taken, GameCatalogue catalogue, string language)
+    {
+        string name = RewardItems.Name(reward, catalogue, language);
+        var record = new JSONObject { ["Count"] = (int)Math.Clamp(reward.Count, 0, int.MaxValue), ["Status"] = taken };
+        switch (reward.Kind)
+        {
+            case Reward.Cash:
+                record["Type"] = "Coin";
+                record["Value"] = reward.Count;
+                break;
+            case Reward.Gem:
+                record["Type"] = "Gem";
+                record["Value"] = RewardItems.GemIcon;
+                record["Name"] = name;
+                break;
+            default:
+                record["Type"] = "Item";
+                record["Thumb"] = RewardItems.Icon(reward, catalogue);
+                record["Name"] = name;
+                record["name"] = name;
+                AddPreview(record, reward, catalogue, language);
+                break;
+        }
+        return record;
+    }
+
+    private static void AddPreview(JSONObject record, Reward reward, GameCatalogue catalogue, string language)
+    {
+        switch (reward.Kind)
+        {
+            case Reward.Cue when catalogue.Cues.Find(reward.Id) is { } cue:
+                // The calendar's cue names its resource in "Value".
+                record["type_item"] = ItemKinds.Cue;
+                record["Value"] = cue.Resource;
+                record["level"] = cue.Level;
+                record["star"] = cue.Star;
+                break;
+            case Reward.Table when catalogue.Tables.Find(reward.Id) is { } table:
+                record["type_item"] = ItemKinds.Table;
+                record["res"] = table.Resource;
+                break;
+            case Reward.Item when catalogue.Items.Find(reward.Id) is { } item:
+                record["type_item"] = item.TypeItem;
+                record["res"] = item.Resource;
+                record["desc"] = item.Desc.In(language);
+                break;
+        }
+    }
+}
