@@ -103,6 +103,8 @@ public sealed class NewsEndToEndTests : IDisposable
         H.Pump(() => events.btnJoin!.Object.ActiveSelf, "the first event's join button");
         Assert.Equal("Nạp Kim cương nhận thêm 20%", events.txtTitle!.text);
         Assert.Equal(0, events.selectedIdx);
+        Assert.Equal(["Nạp Kim cương nhận thêm 20%", "Tuần lễ gậy mới", "Giải đấu cuối tuần"],
+            events.items.Select(r => r.Find("Strip/title")!.GetComponent<Engine.UI.Text>()!.text));
 
         H.Click(events.items[1].Path);
         H.Pump(() => events.txtTitle.text == "Tuần lễ gậy mới", "the second event's detail");
@@ -123,7 +125,7 @@ public sealed class NewsEndToEndTests : IDisposable
         var pages = new JSONArray();
         pages.Add(Page(0, "Tin mới", "https://tavo.example/tin-moi"));
         pages.Add(Page(2, "Lưu ý", "file:///etc/passwd", "Nội dung"));
-        pages.Add(Page(2, "Không thấy", ""));
+        pages.Add(Page(1, "Trang web", "https://tavo.example/trang"));
         Start(pages);
 
         PopupEventLogin popup = WaitForPage("Tin mới");
@@ -138,6 +140,25 @@ public sealed class NewsEndToEndTests : IDisposable
         Assert.Single(H.Launcher.Opened);
         Assert.False(popup.Object.ActiveSelf);
         Assert.Null(PopupEvent.instance);
+    }
+
+    [Fact]
+    public void A_web_page_after_a_text_page_shows_its_title_alone_and_a_page_without_a_title_has_the_default_one()
+    {
+        var pages = new JSONArray();
+        pages.Add(Page(2, "Lưu ý", "", "Nội dung"));
+        pages.Add(Page(1, "Trang web", "https://tavo.example/trang"));
+        pages.Add(new JSONObject { ["type"] = 2, ["content"] = "Không tiêu đề" });
+        Start(pages);
+
+        PopupEventLogin popup = WaitForPage("Lưu ý");
+        Assert.False(popup.btnJoin!.Object.ActiveSelf);
+        H.Click(popup, "Panel/BtnClose");
+        WaitForPage("Trang web");
+        Assert.False(popup.scrContent!.Object.ActiveSelf || popup.imgContent!.Object.ActiveSelf || popup.btnJoin.Object.ActiveSelf);
+        H.Click(popup, "Panel/BtnClose");
+        WaitForPage(PopupEventLogin.DefaultTitle);
+        Assert.Equal("Không tiêu đề", popup.txtContent!.text);
     }
 
     [Fact]

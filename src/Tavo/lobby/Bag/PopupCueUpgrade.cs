@@ -95,6 +95,13 @@ public sealed partial class PopupCueUpgrade : Dialog
             Configs.Login.ApplyBalance(res.Cash, res.Gem);
             if (res.Oke)
             {
+                // The cue in use carries its new grade in the equipment, as the server's does.
+                if (res.Resource == Configs.Login.Character.Cue)
+                {
+                    Configs.Login.Character.CueLevel = res.Level;
+                    Configs.Login.Character.CueStar = res.Star;
+                    BroadcastReceiver.Send(BroadcastReceiver.ACTION_INFO_UPDATED);
+                }
                 if (IsAlive(App.Instance))
                     App.Instance.ShowRewardsCue(res.Resource ?? "", res.Name ?? "", res.Level, res.Star, res.Info as JSONObject ?? new JSONObject(), "");
                 BroadcastReceiver.Send(PopupBag.EventRefreshItem);

@@ -124,7 +124,7 @@ public sealed class PopupEvent : DialogFull
                 icon.sprite = itemPlaceHolder;
                 if (IsAlive(App.Instance)) App.Instance.LoadImage(icon, entry["url"].Value ?? "");
             }
-            if (row.Find("title")?.GetComponent<Text>() is { } title) title.text = entry["title"].Value ?? "";
+            if ((row.Find("Strip/title") ?? row.Find("title"))?.GetComponent<Text>() is { } title) title.text = entry["title"].Value ?? "";
             row.Find("selected")?.SetActive(i == selectedIdx);
             if (row.GetComponent<Button>() is { } button)
             {

@@ -82,6 +82,12 @@ public sealed class PopupEventLogin : Dialog
                     if (link.Length > 0) picture.onClick.AddListener(() => RunPictureLink(link));
                 }
                 break;
+            default:
+                // A web page (or a kind this build does not know) shows its title alone, not the page before it.
+                btnJoin?.Object.SetActive(false);
+                scrContent?.Object.SetActive(false);
+                imgContent?.Object.SetActive(false);
+                break;
         }
     }
 

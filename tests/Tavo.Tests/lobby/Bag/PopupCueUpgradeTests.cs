@@ -142,4 +142,28 @@ public sealed class PopupCueUpgradeTests : IDisposable
         Assert.Equal([((object?)102, true)], heard);
         _fx.Host.RunUntil(() => !dialog.IsOpen, 300);
     }
+
+    [Theory]
+    [InlineData("cues/cue_1", 3)]
+    [InlineData("cues/cue_2", 1)]
+    public void An_upgrade_won_moves_the_equipments_grade_only_for_the_cue_in_use_and_tells_the_bag(string inUse, int starAfter)
+    {
+        Configs.Login.Character.Cue = inUse;
+        Configs.Login.Character.CueStar = 1;
+        PopupCueUpgrade dialog = Open(102);
+        _fx.Answer<BIL1_Request>(Info());
+        int refreshed = 0;
+        BroadcastReceiver.Register(PopupBag.EventRefreshItem, () => refreshed++, this);
+
+        dialog.ActUpgrade();
+        _fx.Answer<BIL1_Request>(new BIL1_Response(null)
+        {
+            ErrorCode = 0, Oke = true, Cash = 48_000, Gem = -1, Resource = "cues/cue_1", Name = "Gậy Mun", Level = 1, Star = 3, Info = Stats(0.42f),
+        });
+        BroadcastReceiver.Unregister(this);
+
+        Assert.Equal((starAfter, 1, 48_000L), (Configs.Login.Character.CueStar, refreshed, Configs.Login.Coin));
+        _fx.Host.RunUntil(() => Login.PopupRewardsCue.instance is { IsOpen: true }, 300);
+        Assert.Equal(102, _fx.Sent<BIL1_Request>().Single().Message.Id);
+    }
 }
