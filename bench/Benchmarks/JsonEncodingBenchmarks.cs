@@ -36,7 +36,7 @@ public class JsonEncodingBenchmarks
     [Benchmark]
     public JSONNode DecodeRecordedShot() => JSON.LoadFromQuickLzBytes(_frame, 0, -1);
 
-    private static JSONNode RecordedShot(int balls, int frames)
+    internal static JSONNode RecordedShot(int balls, int frames)
     {
         var random = new Random(81);
         var history = new JSONArray();

@@ -39,7 +39,16 @@ public sealed partial class Play
         control?.SetActive(false);
         if (cueTouchPad != null) cueTouchPad.Enabled = false;
         tapPockets?.SetActive(false);
-        foreach (Player seat in players) seat.progressTime?.Object.SetActive(false);
+        cue?.SetActive(false);
+        GhostGroup?.SetActive(false);
+        ballWhite?.hand?.SetActive(false);
+        ballWhite?.drag?.SetActive(false);
+        canPlaceBall = canPlaceBallFull = false;
+        foreach (Player seat in players)
+        {
+            seat.progressTime?.Object.SetActive(false);
+            seat.active?.SetActive(false);
+        }
         timeEnd = 0;
 
         if (world != null)

@@ -29,20 +29,22 @@ public sealed class RecordedShot
     /// <summary>Takes the arrays of a SHOT push's data; a missing array reads as empty.</summary>
     public void Read(JSONNode data)
     {
-        HistoryLength = Copy(data["history"], ref _history);
-        History2Length = Copy(data["history2"], ref _history2);
+        HistoryLength = Copy(Member(data, "history"), ref _history);
+        History2Length = Copy(Member(data, "history2"), ref _history2);
     }
+
+    private static JSONNode? Member(JSONNode data, string key) => data is JSONObject obj && obj.HasKey(key) ? obj[key] : null;
 
     public void Clear() => HistoryLength = History2Length = 0;
 
     public static bool IsMarker(float value, float marker) => MathF.Round(value) == marker;
 
-    private static int Copy(JSONNode node, ref float[] buffer)
+    private static int Copy(JSONNode? node, ref float[] buffer)
     {
         if (node is not JSONArray array) return 0;
         int count = array.Count;
         if (buffer.Length < count) buffer = new float[count];
-        for (int i = 0; i < count; i++) buffer[i] = array[i].AsFloat;
+        array.CopyFloatsTo(buffer);
         return count;
     }
 }

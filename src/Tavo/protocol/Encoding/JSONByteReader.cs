@@ -31,6 +31,8 @@ internal ref struct JSONByteReader
             case JSONBinaryTag.BigArray:
             {
                 var count = ReadCount(tag == (byte)JSONBinaryTag.BigArray, depth);
+                if (count >= PackAtLeast && TryReadNumbers(count) is { } numbers)
+                    return new JSONArray(numbers);
                 var array = new JSONArray(count);
                 for (var i = 0; i < count; i++)
                     array.Add(ReadNode(depth + 1));
@@ -81,6 +83,53 @@ internal ref struct JSONByteReader
             default:
                 throw new InvalidDataException("Error deserializing JSON. Unknown tag: " + tag);
         }
+    }
+
+    /// <summary>Arrays of at least this many elements are tried as plain numbers first.</summary>
+    private const int PackAtLeast = 32;
+
+    /// <summary>Integers of a packed array stay exact: a long beyond this magnitude does not pack.</summary>
+    private const long ExactInDouble = 1L << 53;
+
+    // The next count elements as packed numbers; none (and the position back at the first
+    // element) when one of them is not a plain number, so the ordinary read takes over.
+    private PackedNumbers? TryReadNumbers(int count)
+    {
+        int start = _position;
+        var packed = new PackedNumbers(count);
+        double[] values = packed.Values;
+        JSONBinaryTag[] tags = packed.Tags;
+        for (int i = 0; i < count; i++)
+        {
+            var tag = (JSONBinaryTag)ReadByte();
+            double value;
+            switch (tag)
+            {
+                case JSONBinaryTag.FloatValue: value = BinaryPrimitives.ReadSingleLittleEndian(Take(4)); break;
+                case JSONBinaryTag.UShortValue: value = BinaryPrimitives.ReadUInt16LittleEndian(Take(2)); break;
+                case JSONBinaryTag.IntValue: value = BinaryPrimitives.ReadInt32LittleEndian(Take(4)); break;
+                case JSONBinaryTag.DoubleValue: value = BinaryPrimitives.ReadDoubleLittleEndian(Take(8)); break;
+                case JSONBinaryTag.ByteValue: value = ReadByte(); break;
+                case JSONBinaryTag.SByteValue: value = (sbyte)ReadByte(); break;
+                case JSONBinaryTag.ShortValue: value = BinaryPrimitives.ReadInt16LittleEndian(Take(2)); break;
+                case JSONBinaryTag.UIntValue: value = BinaryPrimitives.ReadUInt32LittleEndian(Take(4)); break;
+                case JSONBinaryTag.LongValue:
+                    long whole = BinaryPrimitives.ReadInt64LittleEndian(Take(8));
+                    if (whole > ExactInDouble || whole < -ExactInDouble)
+                    {
+                        _position = start;
+                        return null;
+                    }
+                    value = whole;
+                    break;
+                default:
+                    _position = start;
+                    return null;
+            }
+            values[i] = value;
+            tags[i] = tag;
+        }
+        return packed;
     }
 
     // A count below 1 means none; each counted item takes at least one byte, so a count larger

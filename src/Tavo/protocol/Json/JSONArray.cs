@@ -8,13 +8,53 @@ namespace Tavo.Networks;
 /// <summary>An ordered list of nodes. Reading past either end gives a placeholder that appends when assigned.</summary>
 public sealed class JSONArray : JSONNode
 {
-    private readonly List<JSONNode> list;
+    private List<JSONNode>? _list;
+    private PackedNumbers? _packed;
 
-    public JSONArray() => list = new List<JSONNode>();
+    public JSONArray() => _list = new List<JSONNode>();
 
-    public JSONArray(int capacity) => list = new List<JSONNode>(capacity);
+    public JSONArray(int capacity) => _list = new List<JSONNode>(capacity);
+
+    internal JSONArray(PackedNumbers packed) => _packed = packed;
+
+    // The nodes; a packed array of numbers becomes nodes here, on its first ordinary use.
+    private List<JSONNode> list => _list ?? Unpack();
+
+    private List<JSONNode> Unpack()
+    {
+        PackedNumbers packed = _packed!;
+        var nodes = new List<JSONNode>(packed.Count);
+        for (int i = 0; i < packed.Count; i++) nodes.Add(packed.NodeAt(i));
+        _list = nodes;
+        _packed = null;
+        return nodes;
+    }
+
+    /// <summary>
+    /// Copies the elements as floats into the start of <paramref name="destination"/> (at least
+    /// <see cref="Count"/> long); an element that is not a number (nor a number's text) reads 0. A decoded array of plain
+    /// numbers is read straight from its packed values, without a node per element.
+    /// </summary>
+    public void CopyFloatsTo(Span<float> destination)
+    {
+        if (_packed is { } packed)
+        {
+            ReadOnlySpan<double> values = packed.Values;
+            for (int i = 0; i < values.Length; i++) destination[i] = (float)values[i];
+            return;
+        }
+        List<JSONNode> nodes = _list!;
+        for (int i = 0; i < nodes.Count; i++) destination[i] = FloatOf(nodes[i]);
+    }
 
     public static new JSONArray? Parse(string aJSON) => JSON.Parse(aJSON).AsArray;
+
+    private static float FloatOf(JSONNode node) => node switch
+    {
+        JSONData { IsInteger: true } or JSONData { IsFloat: true } => node.AsFloat,
+        JSONData text when float.TryParse(text.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed) => parsed,
+        _ => 0f,
+    };
 
     [AllowNull]
     public override JSONNode this[int aIndex]
@@ -38,7 +78,7 @@ public sealed class JSONArray : JSONNode
         set => this[int.Parse(aKey, CultureInfo.InvariantCulture)] = value;
     }
 
-    public override int Count => list.Count;
+    public override int Count => _list?.Count ?? _packed!.Count;
 
     public override JSONBinaryTag GetJsonType() => JSONBinaryTag.Array;
 

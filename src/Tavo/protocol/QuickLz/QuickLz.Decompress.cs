@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -84,22 +85,26 @@ public static partial class QuickLz
                 CopyMatch(output, from, d, length);
                 d += length;
                 for (var p = hashed + 1; p <= d - length; p++)
-                    StorePosition(ref outRef, p, ref positions);
+                    StorePosition(ref outRef, p, ref positions, n);
                 hashed = d - 1;
             }
             else
             {
-                if (s >= body.Length)
+                // A run of literals (the clear control bits up to the next match) is copied at
+                // once; the positions it completes are hashed as one literal at a time would.
+                var run = (control & 1) == 0 ? Math.Min(BitOperations.TrailingZeroCount(control), n - d) : 1;
+                if (run > body.Length - s)
                     throw Truncated();
-                // d < n and s < body.Length were checked just above.
-                Unsafe.Add(ref outRef, d++) = Unsafe.Add(ref bodyRef, s++);
-                if (d <= last + 1)
-                {
-                    for (var p = hashed + 1; p <= d - 3; p++)
-                        StorePosition(ref outRef, p, ref positions);
-                    if (d - 3 > hashed)
-                        hashed = d - 3;
-                }
+                Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref outRef, d), ref Unsafe.Add(ref bodyRef, s), (uint)run);
+                d += run;
+                s += run;
+                var upto = Math.Min(d, last + 1) - 3;
+                for (var p = hashed + 1; p <= upto; p++)
+                    StorePosition(ref outRef, p, ref positions, n);
+                if (upto > hashed)
+                    hashed = upto;
+                control = run < 32 ? control >> run : 0;
+                continue;
             }
             control >>= 1;
         }
@@ -199,11 +204,14 @@ public static partial class QuickLz
             Unsafe.Add(ref data, to + i) = Unsafe.Add(ref data, from + i);
     }
 
-    // Called only for p + 2 below the output written so far.
+    // Called only for p + 2 below the output written so far; a fourth byte, read with the three
+    // when it lies inside the output, is masked off.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void StorePosition(ref byte output, int p, ref int positions)
+    private static void StorePosition(ref byte output, int p, ref int positions, int n)
     {
-        var f = Unsafe.Add(ref output, p) | Unsafe.Add(ref output, p + 1) << 8 | Unsafe.Add(ref output, p + 2) << 16;
+        var f = BitConverter.IsLittleEndian && p + 4 <= n
+            ? (int)(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref output, p)) & 0xFFFFFF)
+            : Unsafe.Add(ref output, p) | Unsafe.Add(ref output, p + 1) << 8 | Unsafe.Add(ref output, p + 2) << 16;
         Unsafe.Add(ref positions, ((f >> 12) ^ f) & HashMask) = p;
     }
 

@@ -108,7 +108,7 @@ public class GamePushTests
     [InlineData(Other, true)]
     public void The_end_of_a_game_sets_the_coins_ends_the_game_and_plays_the_result_only_with_a_winner(long winner, bool animation)
     {
-        using var f = Playing(cuid: Me);
+        using var f = PlayFixture.Answered(Snapshot(2, Me, Players(Entry(Me, 0, "Tôi"), Entry(Other, 1, "B")), canPlaceBall: true));
         (JSONArray pos, _) = Rack(i => new Vector2(0.02f * i, 0.1f));
         f.Push(TablePlay.ACTION_END_GAME, new JSONObject
         {
@@ -117,7 +117,9 @@ public class GamePushTests
         });
         Assert.Equal(777, Configs.Login.Coin);
         Assert.Equal(TablePlay.GameState.End, f.Screen.gameState);
-        Assert.False(f.Screen.control!.ActiveSelf);
+        // Nobody aims or shoots any more, also when the game ended on the local turn.
+        Assert.False(f.Screen.control!.ActiveSelf || f.Screen.cue!.ActiveSelf || f.Screen.ballWhite!.hand!.ActiveSelf);
+        Assert.False(f.Screen.players[0].active!.ActiveSelf || f.Screen.players[0].progressTime!.Object.ActiveSelf);
         Assert.Equal(new Vector2(0.02f * 3, 0.1f), f.Screen.world!.ballUserDatas[3].body.Position);
         Assert.Equal(animation, f.Screen.effectWinLose!.Object.ActiveSelf);
         if (!animation) return;
