@@ -1,6 +1,7 @@
 using EndToEnd.Tests.Support;
 using Tavo;
 using Tavo.Lobby;
+using Tavo.TavoNormal;
 using ModeLobby = Tavo.TavoNormal.Lobby;
 using Play = Tavo.TavoNormal.Play;
 
@@ -26,22 +27,32 @@ public sealed class LevelUpAfterMatchEndToEndTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    [Fact]
-    public void A_match_that_lifts_the_level_shows_the_level_up_dialog_with_the_new_level()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_that_lifts_the_level_shows_the_level_up_dialog_with_the_new_level(bool throughTheResultPanel)
     {
         _table.PlayAgainstBot("btn8Ball");
         Play screen = _table.Screen;
-        _table.WaitUntil(() => !screen.IsReplaying && _table.LocalTurnWithControls || screen.IsReplaying, "the game under way");
         _table.WaitUntil(() => !screen.IsReplaying, "no replay running");
         _h.Click(_table.ScreenPath + "/TopBar/BtnBack");
         _h.Pump(() => App.Instance.confirmDialog!.IsOpen, "the leave question");
         _h.Click(App.Instance.confirmDialog!, "Panel/BtnConfirm");
         _table.WaitUntil(() => screen.gameState == Play.GameState.End, "the game over", seconds: 10);
 
-        // The opponent goes: once the rewards are over the server sends the player back with his standing.
-        LocalServer.Match.Tables.MatchTable table = _table.Table!;
-        table.Leave(table.SeatedIds.Single(id => id != _h.Account!.UserId));
-        _h.AdvanceClock(TimeSpan.FromMilliseconds(_h.Server.Core.Matches.Services.Settings.RewardPhaseMs));
+        if (throughTheResultPanel)
+        {
+            PanelResult result = screen.panelResult!.GetComponent<PanelResult>()!;
+            _table.WaitUntil(() => result.Object.ActiveInHierarchy && result.btnBack!.ActiveSelf, "the result panel with its back button", seconds: 10);
+            _h.Click(result.btnBack!.Path);
+        }
+        else
+        {
+            // The opponent goes: once the rewards are over the server sends the player back with his standing.
+            LocalServer.Match.Tables.MatchTable table = _table.Table!;
+            table.Leave(table.SeatedIds.Single(id => id != _h.Account!.UserId));
+            _h.AdvanceClock(TimeSpan.FromMilliseconds(_h.Server.Core.Matches.Services.Settings.RewardPhaseMs));
+        }
         _h.Pump(() => !screen.Object.ActiveSelf && ModeLobby.Instance is { Object.ActiveSelf: true }, "back in the mode's lobby");
 
         PopupLevelUp levelUp = _h.WaitForPopup(() => PopupLevelUp.instance);
