@@ -18,7 +18,7 @@ public static class HandlerSet
     private static IEnumerable<IHandler> RewardHandlers(ServerCore core)
     {
         var adverts = new AdvertViews(core.Database, core.Catalogue);
-        var wheel = new LuckyWheel(core.Database, core.Catalogue, core.Options.WheelRandom, core.Options.WheelFreeSpinsPerDay);
+        LuckyWheel wheel = core.Wheel;
         return
         [
             new MissionHandler(core.Missions, adverts, core.Catalogue),
