@@ -22,7 +22,7 @@ public static class HandlerSet
         return
         [
             new MissionHandler(core.Missions, adverts, core.Catalogue),
-            new AdvertRewardHandler(adverts),
+            new AdvertRewardHandler(adverts, core.Database),
             new FreeCoinHandler(new FreeCoins(core.Database, core.Catalogue.FreeCoins), core.Catalogue.FreeCoins),
             new WheelStateHandler(wheel, core.Catalogue.Wheel),
             new WheelSpinHandler(wheel, core.Catalogue.Wheel),
