@@ -23,7 +23,7 @@ internal sealed class LobbyWindow : IDisposable
     private readonly ServerSettings _settings;
 
     private LobbyWindow(string name, string language, Action<GameServer, long>? seed, LocalServer.Matchmaking.MatchmakingSettings? matchmaking, bool webHost,
-        bool greetings)
+        bool greetings, LocalServer.Tournament.TournamentSettings? tournament)
     {
         string data = Path.Combine(TestDataFolder.Path, name + "-" + language);
         if (Directory.Exists(data)) Directory.Delete(data, true);
@@ -34,6 +34,7 @@ internal sealed class LobbyWindow : IDisposable
             ConnectionKey = keys.ConnectionKey, PayloadKey = keys.PayloadKey, NewAccountsSkipTutorial = true, WheelFreeSpinsPerDay = 0,
             Matchmaking = matchmaking ?? new(),
             LobbyGreetings = greetings,
+            Tournament = tournament ?? new(),
         });
         _settings = new ServerSettings("127.0.0.1", Server.UdpPort, webSocket: false);
         Server.Core.Accounts.Register(Username, Password, language);
@@ -69,12 +70,14 @@ internal sealed class LobbyWindow : IDisposable
     /// <paramref name="webHost"/> the server's web host runs too (the pictures it serves).
     /// </summary>
     /// <param name="matchmaking">The server's matchmaking waits; none takes the defaults.</param>
+    /// <param name="tournament">The server's tournament timings; none takes the defaults.</param>
     public static LobbyWindow Open(string name, string language, Action<GameServer, long>? seed = null,
-        LocalServer.Matchmaking.MatchmakingSettings? matchmaking = null, bool webHost = false, bool greetings = false)
+        LocalServer.Matchmaking.MatchmakingSettings? matchmaking = null, bool webHost = false, bool greetings = false,
+        LocalServer.Tournament.TournamentSettings? tournament = null)
     {
         try
         {
-            return new LobbyWindow(name, language, seed, matchmaking, webHost, greetings);
+            return new LobbyWindow(name, language, seed, matchmaking, webHost, greetings, tournament);
         }
         catch
         {

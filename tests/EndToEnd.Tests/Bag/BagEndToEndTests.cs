@@ -182,6 +182,11 @@ public sealed class BagEndToEndTests : IDisposable
         LocalServer.Match.Tables.MatchTable table = _h.Server.Core.Matches.TableOf(UserId)!;
         JSONObject seat = table.PlayerAt(table.PlaceOf(UserId))!.Tavota;
         Assert.Equal((Ebony.Resource, cloth.Resource), (seat["gay"]["resource"].Value, seat["ban"]["resource"].Value));
+        _clock.Advance(TimeSpan.FromMilliseconds(_h.Server.Core.Matches.Services.Settings.StartDelayMs));
+        _h.Pump(() => play.mePlayer?.tavota != null && play.curPlayer != null, "the seats filled");
+        Assert.Equal(Ebony.Resource, play.mePlayer!.tavota!["gay"]["resource"].Value);
+        if (play.curPlayer == play.mePlayer)
+            Assert.Equal("Tavo/Sprites/" + Ebony.Resource, play.imgCue!.sprite?.Name);
     }
 
     [Fact]

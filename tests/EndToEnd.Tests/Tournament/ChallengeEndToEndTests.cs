@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.UI.Widgets;
 using EndToEnd.Tests.Support;
 using LocalServer.Tournament;
@@ -96,11 +97,32 @@ public sealed class ChallengeEndToEndTests : IDisposable
         Assert.True(locked.Find("lock")!.ActiveSelf);
         Assert.Equal("Mở khóa\nCup 10", Text(locked, "lock/txtLock"));
         Assert.False(locked.GetComponent<Button>()!.interactable);
-        // Four stakes fill four of the five slots; the fifth keeps the template's content.
-        Assert.Equal("", Card(4, "txtPrize"));
 
         h.Click(Screen + "ChooseBet/btnClose");
         Assert.False(screen.chooseBet!.ActiveSelf);
+    }
+
+    [Fact]
+    public void More_stakes_than_card_slots_fill_the_slots_there_are()
+    {
+        GameHarness h = H;
+        Challenge screen = Open(h);
+        var list = new JSONArray { 3000L };
+        foreach (long prize in new[] { 1000L, 2000L, 3000L, 4000L, 5000L, 6000L })
+            list.Add(new JSONObject { ["prize"] = prize, ["online"] = 1234, ["ticket"] = prize * 5, ["cup"] = 0, ["cup_max"] = 0, ["lock"] = false });
+        h.Server.Core.Script.NextReply("ATH22", new ATH22_Response(null) { ErrorCode = 0, GameConfig = new JSONObject { ["BILLIARD8_TOUR"] = list } }.ToJsonNode());
+
+        screen.ShowListBet();
+
+        h.Pump(() => screen.chooseBet!.ActiveSelf, "the stake panel");
+        var slots = screen.chooseBet!.Find("Stakes/Content")!.Children;
+        Assert.Equal(4, slots.Count);
+        Assert.Equal(["1", "2", "3", "4"], slots.Select(c => Regex.Match(Text(c, "txtPrize"), @"<size=30>(\d+)</size>K$").Groups[1].Value));
+        Assert.Equal("Người chơi online: 1.234", Text(slots[0], "txtOnline"));
+        Assert.Equal("Số tiền tối thiểu: 5K", Text(slots[0], "txtTicket"));
+        // The preselected stake's card (the third) is centred.
+        h.Host.Step(2);
+        Assert.Equal(0f, ((Engine.Scenes.RectTransform)slots[2].Transform).AnchoredPosition.X + ((Engine.Scenes.RectTransform)screen.chooseBet.Find("Stakes/Content")!.Transform).AnchoredPosition.X, 3);
     }
 
     [Fact]

@@ -85,6 +85,8 @@ public static class ChallengeScreens
     public static void Win(GameHarness h, long userId, ProtocolPlayer? other = null)
     {
         MatchTable table = RunningTableOf(h, userId);
+        // The table screen has the running game (its room state read), as a player who is about to shoot has.
+        h.Pump(() => Tavo.TavoNormal.BilliardController.instance!.play is { isGetStating: false, gameState: Tavo.TavoNormal.Play.GameState.Playing }, "the game on the table screen");
         long opponent = table.SeatedIds.First(id => id != userId);
         if (BotPlayers.IsBot(opponent)) Assert.Equal(200, table.Act(opponent, GameAction.Resign, null).Code);
         else Resign(Assert.IsType<ProtocolPlayer>(other));

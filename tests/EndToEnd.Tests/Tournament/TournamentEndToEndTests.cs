@@ -41,12 +41,8 @@ public sealed class TournamentEndToEndTests : IDisposable
         return rival;
     }
 
-    // The table screen hands back to the tournament when the match is over.
-    private void BackFromTable(ChallengeTour tour)
-    {
-        ShellRouter.ShowTournament(-1);
-        _h.Pump(() => tour.IsShowing, "back at the tournament");
-    }
+    // The table screen hands back to the tournament once its result has shown.
+    private void BackFromTable(ChallengeTour tour) => _h.Pump(() => tour.IsShowing, "the table screen handing back to the tournament");
 
     [Fact]
     public void A_player_plays_through_the_bracket_to_the_final_and_is_paid_the_prize()
@@ -76,17 +72,16 @@ public sealed class TournamentEndToEndTests : IDisposable
                 RunningTableOf(_h, rival.UserId);
                 Resign(rival);
             }
+            BackFromTable(tour);
             if (round < 2)
             {
-                BackFromTable(tour);
                 AdvanceUntil(_h, () => tour.currentState == 3 + round, $"round {round + 2} begun", Settings.BotMatchMs);
                 Assert.Contains(GameHarness.DefaultNickname + " thắng", Results(tour));
             }
         }
 
-        // The end comes while the table screen hides the tournament: the prize is credited all the same.
+        Advance(_h, Settings.FinalResultDelayMs);
         _h.Pump(() => PopupRewards.instance is { IsOpen: true }, "the reward popup");
-        Assert.False(tour.Object.ActiveSelf);
         Assert.Equal(afterFee + Prize, Configs.Login.Coin);
         Assert.Equal(afterFee + Prize, _h.Server.Core.Accounts.Find(UserId)!.Cash);
         JSONNode reward = PopupRewards.instance!.dataItems[0];
@@ -98,11 +93,55 @@ public sealed class TournamentEndToEndTests : IDisposable
         Assert.Equal((false, true), (other.Find("winner")!.ActiveSelf, other.Find("loser")!.ActiveSelf));
         Assert.Contains(rival.Pushes, p => p.Route == RouteUtils.ToIntStr(Routes.TournamentOnChangeState) && p.Payload["state"].AsInt == 5);
 
-        BackFromTable(tour);
-        _h.Pump(() => tour.currentState == 5 && Results(tour)[6] == GameHarness.DefaultNickname + " thắng", "the final's result");
+        _h.Pump(() => tour.currentState == 5 && Results(tour)[6] == GameHarness.DefaultNickname + " thắng", "the final's result after the end");
         Assert.False(tour.roundFinal!.Object.Find("txtStatus/Coin")!.ActiveSelf);
+        PopupRewards.instance!.Dismiss();
+        _h.Pump(() => !PopupRewards.instance!.IsOpen, "the reward popup closed");
         _h.Click(TourScreen + "FinalPanel/Panel/btnFollow");
         Assert.False(tour.finalPanel.panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_end_of_the_tournament_credits_the_winner_and_opens_the_reward_even_while_the_screen_is_hidden()
+    {
+        ChallengeTour tour = Register();
+        ChallengeTour.Hidden();
+        var end = new JSONObject
+        {
+            ["state"] = 5, ["timeEnd"] = 0, ["cash"] = 123_456, ["winCash"] = 36_000,
+            ["winner"] = new JSONObject { ["userId"] = UserId, ["nickname"] = GameHarness.DefaultNickname, ["avatar"] = "avatar_1" },
+            ["loser"] = new JSONObject { ["userId"] = 4, ["nickname"] = "Thu Hà", ["avatar"] = "avatar_2" },
+        };
+
+        _h.Server.Core.PushTo(UserId, RouteUtils.ToIntStr(Routes.TournamentOnChangeState), end);
+
+        _h.Pump(() => PopupRewards.instance is { IsOpen: true }, "the reward popup");
+        Assert.False(tour.Object.ActiveSelf);
+        Assert.Equal(123_456, Configs.Login.Coin);
+        Assert.True(tour.finalPanel.panel!.ActiveSelf);
+        Assert.Equal(36_000, PopupRewards.instance!.dataItems[0]["label"].AsLong);
+    }
+
+    [Fact]
+    public void The_end_of_a_tournament_another_player_won_credits_nothing()
+    {
+        ChallengeTour tour = Register();
+        long coins = Configs.Login.Coin;
+        var end = new JSONObject
+        {
+            ["state"] = 5, ["cash"] = 999_999, ["winCash"] = 36_000,
+            ["winner"] = new JSONObject { ["userId"] = 4, ["nickname"] = "Thu Hà" },
+            ["loser"] = new JSONObject { ["userId"] = UserId, ["nickname"] = GameHarness.DefaultNickname },
+        };
+
+        _h.Server.Core.PushTo(UserId, RouteUtils.ToIntStr(Routes.TournamentOnChangeState), end);
+
+        _h.Pump(() => tour.finalPanel.panel!.ActiveSelf, "the final panel");
+        _h.Host.Step(30);
+        Assert.Equal(coins, Configs.Login.Coin);
+        Assert.False(PopupRewards.instance is { IsOpen: true });
+        Engine.Scenes.SceneObject mine = Text(tour.finalPanel.player0!, "txtNickname") == GameHarness.DefaultNickname ? tour.finalPanel.player0! : tour.finalPanel.player1!;
+        Assert.Equal((false, true), (mine.Find("winner")!.ActiveSelf, mine.Find("loser")!.ActiveSelf));
     }
 
     [Fact]
@@ -144,6 +183,19 @@ public sealed class TournamentEndToEndTests : IDisposable
         _h.Pump(() => Challenge.IsShowing, "left the tournament");
         Assert.False(_h.Server.Core.Tournaments.Director.IsRegistered(UserId));
         Assert.Equal(_h.Server.Core.Accounts.Find(UserId)!.Cash, Configs.Login.Coin);
+    }
+
+    [Fact]
+    public void A_quit_reply_without_cash_leaves_the_coins_alone()
+    {
+        ChallengeTour tour = Register();
+        Configs.Login.Coin = 777;
+        _h.Server.Core.Script.NextReply(RouteUtils.ToIntStr(Routes.TournamentQuit), new JSONObject { ["code"] = 102, ["msg"] = "" });
+
+        tour.RequestQuit();
+
+        _h.Pump(() => Challenge.IsShowing && !tour.Object.ActiveSelf, "back at the season screen");
+        Assert.Equal(777, Configs.Login.Coin);
     }
 
     [Fact]

@@ -105,7 +105,9 @@ public sealed class TournamentServerTests : IDisposable
         Assert.Equal(-1, round["winner"].AsInt);
         Assert.Equal(36_000, round["prize"].AsLong);
 
+        Assert.Equal(_h.Clock.NowMs + _settings.RoundStartMs, round["timeEnd"].AsLong);
         Advance(_settings.RoundStartMs);
+        Assert.Equal(0, lan.Ask(Routes.TournamentGetState, new JSONObject())["data"]["timeEnd"].AsLong);
         MatchTable table = _h.Core.Matches.TableOf(lan.UserId)!;
         Assert.Equal(GameKind.Tour, table.Kind);
         Assert.Equal(0, table.Stake);

@@ -31,6 +31,8 @@ public sealed partial class TournamentDirector
 
     private void PlayRound(Tournament tournament, int round)
     {
+        // The round's matches begin now: nothing to count down to until the next round.
+        tournament.TimeEndMs = 0;
         foreach (TourMatch match in tournament.Round(round))
         {
             if (match.P1 is not { } p1 || match.P2 is not { } p2)
@@ -97,11 +99,12 @@ public sealed partial class TournamentDirector
     {
         if (tournament.CurrentRound != round || !tournament.RoundDone(round)) return;
         if (round + 1 < Tournament.Rounds) BeginRound(tournament, round + 1);
-        else Finish(tournament);
+        else _clock.After(TimeSpan.FromMilliseconds(_settings.FinalResultDelayMs), () => Locked(() => Finish(tournament)));
     }
 
     private void Finish(Tournament tournament)
     {
+        if (tournament.IsOver) return;
         tournament.State = TourState.End;
         tournament.TimeEndMs = 0;
         TourMatch final = tournament.Final!;
@@ -127,5 +130,7 @@ public sealed partial class TournamentDirector
             foreach (long userId in _ofPlayer.Where(p => p.Value == old).Select(p => p.Key).ToList()) _ofPlayer.Remove(userId);
         }
         PushToHumans(tournament, Routes.TournamentOnChangeState, TournamentPayloads.Ended(tournament, winner, loser, winnerCash));
+        // The bracket's last state (the winner named, the prize gone from the final) for the screens that show it.
+        PushToHumans(tournament, Routes.TournamentOnEndMatch, Changed(tournament));
     }
 }

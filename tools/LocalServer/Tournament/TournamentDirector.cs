@@ -174,7 +174,9 @@ public sealed partial class TournamentDirector
     {
         _filling.Remove(tournament.Id);
         if (tournament.State != TourState.WaitingForPlayer || tournament.IsFull || !tournament.Humans.Any()) return;
+        // The bots' few names: a tournament's eight seats read best without a name twice.
         PlayerInfo bot = _matches.NewBotPlayer();
+        for (int tries = 0; tries < 16 && tournament.Players.Any(p => p.Info.Nickname == bot.Nickname); tries++) bot = _matches.NewBotPlayer();
         tournament.Join(new TourPlayer(bot, BotFlags[_random.Next(BotFlags.Length)]));
         Log.Info($"Tournament {tournament.Id}: a bot takes seat {tournament.Players.Count}");
         PushToHumans(tournament, Routes.TournamentRegister, Changed(tournament));

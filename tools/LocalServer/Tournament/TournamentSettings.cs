@@ -15,6 +15,12 @@ public sealed record TournamentSettings
     /// <summary>How long a match between two bots takes before its result comes.</summary>
     public long BotMatchMs { get; init; } = 45_000;
 
+    /// <summary>
+    /// From the end of the final's game to the end of the tournament: the table screen shows its
+    /// result and hands back to the tournament, where the final panel then comes up.
+    /// </summary>
+    public long FinalResultDelayMs { get; init; } = 5_000;
+
     /// <summary>How many finished tournaments are kept for their players to look at.</summary>
     public int FinishedKept { get; init; } = 64;
 }

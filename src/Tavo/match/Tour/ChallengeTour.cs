@@ -169,7 +169,8 @@ public sealed partial class ChallengeTour : Component
     private void ShowCountdown()
     {
         if (txtStatus == null) return;
-        float seconds = (timeEnd - TimeUtils.ServerCurrentTimeMillis) / 1000f;
+        // A moment already past (a state that reached us late) counts as 0, never below.
+        float seconds = Math.Max(0f, (timeEnd - TimeUtils.ServerCurrentTimeMillis) / 1000f);
         txtStatus.text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetText(CountdownFormat), (long)MathF.Round(seconds, MidpointRounding.ToEven));
     }
 
