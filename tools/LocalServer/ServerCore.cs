@@ -47,6 +47,7 @@ public sealed class ServerCore : IDisposable
         }
         Accounts = new AccountStore(Database, options.PasswordHasher, options.NewAccountTutorialStep);
         Missions = new MissionBook(Database, Catalogue);
+        Wheel = new Wheel.LuckyWheel(Database, Catalogue, options.WheelRandom, options.WheelFreeSpinsPerDay);
         Matches = new MatchEngine(new MatchServices(Clock, new SessionPushes(this), new StoreMatchLedger(Database, Missions.CountGame),
             new AccountPlayerDirectory(Accounts), options.Match ?? MatchSettings.From(Catalogue.Matches)));
         SessionClosed += session =>
@@ -89,6 +90,9 @@ public sealed class ServerCore : IDisposable
 
     /// <summary>The missions of every account, counted from the games the match engine finishes.</summary>
     public MissionBook Missions { get; }
+
+    /// <summary>The lucky wheel of every account: its free spins, spins and prizes.</summary>
+    public Wheel.LuckyWheel Wheel { get; }
 
     /// <summary>Every table, and the entry points that seat players (matchmaking, quick play against the bot).</summary>
     public MatchEngine Matches { get; }

@@ -47,6 +47,7 @@ public sealed class LuckyWheelEndToEndTests : IDisposable
     {
         PopupLuckyWheel wheel = OpenedByTheLobby();
         Assert.Same(LobbyController.Instance!.popups!.Object, wheel.Object.Parent);
+        _h.Pump(() => LobbyController.Instance.dotLuckyWheel!.ActiveSelf, "the wheel's dot lit for the free spin");
         Assert.Equal("1", wheel.txtCount!.text);
         Assert.True(wheel.toggleSpinX1!.Object.ActiveSelf);
         Assert.Equal(Utils.FormatNumberMin(Wheel.Package.Cash), wheel.toggleSpinX1.Object.FindInDescendants("txtPrice")!.GetComponent<Text>()!.text);

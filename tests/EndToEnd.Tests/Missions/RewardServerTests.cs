@@ -78,6 +78,7 @@ public sealed class RewardServerTests : IDisposable
     [Fact]
     public void The_wheel_gives_the_days_free_spin_then_sells_the_package_and_lists_what_each_spin_gave()
     {
+        Assert.True(LobbyDot("spn"));
         var state = new SPN0_Response(_h.Ask("SPN0", new SPN0_Request().ToJsonNode()));
         Assert.Equal((Catalogue.Wheel.Slots.Count, (long)Catalogue.Wheel.FreeSpinsPerDay, Catalogue.Wheel.Version), (state.SpinItems.Count, state.TotalSpin, state.Version));
         Assert.Equal((Catalogue.Wheel.Package.Count, Catalogue.Wheel.Package.Cash), (state.Packets[0]["Count"].AsInt, state.Packets[0]["Cash"].AsLong));
@@ -93,6 +94,7 @@ public sealed class RewardServerTests : IDisposable
         Assert.Equal(slot.FreeSpins, free.TotalSpin);
         Assert.False(string.IsNullOrEmpty(free.History["Gift"].Value));
 
+        Assert.Equal(free.TotalSpin > 0, LobbyDot("spn"));
         if (free.TotalSpin == 0)
             Assert.Equal(ServerTexts.WheelNoFreeSpin.Vietnamese, Spin(0).ErrorMsg);
         Assert.Equal(ServerTexts.WheelBadPackage.Vietnamese, Spin(Catalogue.Wheel.Package.Count + 1).ErrorMsg);
@@ -116,6 +118,9 @@ public sealed class RewardServerTests : IDisposable
         Assert.Equal(10, Balances.Cash);
         Assert.Equal(0, new SPN0_Response(_h.Ask("SPN0", new SPN0_Request().ToJsonNode())).Histories.Count);
     }
+
+    /// <summary>A dot of the lobby's data ("ATH7").</summary>
+    private bool LobbyDot(string key) => new ATH7_Response(_h.Ask("ATH7", new ATH7_Request().ToJsonNode())).Dot[key].AsBool;
 
     private static long Prize(WheelSlot slot, string kind) => slot.Prize is { } prize && prize.Kind == kind ? prize.Count : 0;
 }

@@ -84,9 +84,10 @@ public sealed class TableMatchEndToEndTests : IDisposable
         _h.Click(App.Instance.confirmDialog!, "Panel/BtnConfirm");
         _table.WaitUntil(() => Screen.gameState == Play.GameState.End, "the game over", seconds: 10);
         Assert.False(Screen.control!.ActiveSelf);
-        _table.WaitUntil(() => _log.Sink.Text.Contains("result panel", StringComparison.Ordinal), "the result panel asked for", seconds: 10);
+        PanelResult result = Screen.panelResult!.GetComponent<PanelResult>()!;
+        _table.WaitUntil(() => result.Object.ActiveInHierarchy && result.btnBack!.ActiveSelf, "the result panel with its back button", seconds: 10);
 
-        _h.Click(_table.ScreenPath + "/TopBar/BtnBack");
+        _h.Click(result.btnBack!.Path);
         _h.Pump(() => !Screen.Object.ActiveSelf && ModeLobby.Instance is { Object.ActiveSelf: true }, "back in the mode's lobby");
         Assert.False(Configs.Login.IsPlaying);
     }

@@ -123,9 +123,10 @@ public sealed class TableTwoPlayersEndToEndTests : IDisposable
         Assert.Equal(_rival.UserId, end["winner"].AsLong);
         _table.WaitUntil(() => Screen.gameState == Play.GameState.End && Screen.effectWinLose!.Object.ActiveSelf, "the lost game on the screen");
         Assert.Equal(Tavo.Common.LanguageManager.Instance.GetText(Play.LoseAnimation), Screen.effectWinLose!.AnimationState.GetCurrent(0)!.AnimationName);
-        _table.WaitUntil(() => _log.Sink.Text.Contains("result panel", StringComparison.Ordinal), "the result panel asked for");
+        PanelResult result = Screen.panelResult!.GetComponent<PanelResult>()!;
+        _table.WaitUntil(() => result.Object.ActiveInHierarchy && result.btnBack!.ActiveSelf, "the result panel with its back button");
 
-        _h.Click(_table.ScreenPath + "/TopBar/BtnBack");
+        _h.Click(result.btnBack!.Path);
         _h.Pump(() => !Screen.Object.ActiveSelf && ModeLobby.Instance is { Object.ActiveSelf: true }, "the screen back in the mode's lobby");
         Assert.Equal(200, RivalAsk(Routes.LobbyLeaveRoom, new JSONObject { ["gid"] = 10 })["code"].AsInt);
         Assert.Null(_table.Table);

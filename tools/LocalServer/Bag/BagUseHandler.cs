@@ -13,7 +13,8 @@ namespace LocalServer.Bag;
 /// <summary>
 /// "CST1": puts an owned cue, cloth or cue effect into use, writing the account's equipment in one
 /// transaction; with <c>Type</c> 1 it takes the effect off. Refused when the player does not own
-/// it or when it is an item that is not put into use.
+/// it or when it is an item that is not put into use. The reply's item carries the equipment after
+/// the change ("taVota").
 /// </summary>
 public sealed class BagUseHandler(Database database, GameCatalogue catalogue) : IHandler
 {
@@ -37,7 +38,10 @@ public sealed class BagUseHandler(Database database, GameCatalogue catalogue) : 
         (bool done, ServerText text) = database.Write(write => Use(write, userId, good, takeOff));
         if (!done)
             return AccountReplies.Error(Route, text.In(language));
-        return new CST1_Response(null) { ErrorCode = 0, ErrorMsg = text.In(language), Item = good.ToRecord(language, owned: true) }.ToJsonNode();
+        JSONObject item = good.ToRecord(language, owned: true);
+        // The new equipment, which the table screen hands on to the opponent when a cue changes mid-match.
+        if (database.Read(read => AccountStore.Find(read, userId)) is { } account) item["taVota"] = AccountReplies.Equipment(account);
+        return new CST1_Response(null) { ErrorCode = 0, ErrorMsg = text.In(language), Item = item }.ToJsonNode();
     }
 
     private (bool Done, ServerText Text) Use(StoreWrite write, long userId, ShopGood good, bool takeOff)

@@ -18,11 +18,11 @@ public static class HandlerSet
     private static IEnumerable<IHandler> RewardHandlers(ServerCore core)
     {
         var adverts = new AdvertViews(core.Database, core.Catalogue);
-        var wheel = new LuckyWheel(core.Database, core.Catalogue, core.Options.WheelRandom, core.Options.WheelFreeSpinsPerDay);
+        LuckyWheel wheel = core.Wheel;
         return
         [
             new MissionHandler(core.Missions, adverts, core.Catalogue),
-            new AdvertRewardHandler(adverts),
+            new AdvertRewardHandler(adverts, core.Database),
             new FreeCoinHandler(new FreeCoins(core.Database, core.Catalogue.FreeCoins), core.Catalogue.FreeCoins),
             new WheelStateHandler(wheel, core.Catalogue.Wheel),
             new WheelSpinHandler(wheel, core.Catalogue.Wheel),

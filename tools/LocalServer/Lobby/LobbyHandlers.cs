@@ -9,7 +9,8 @@ using Tavo.Networks;
 namespace LocalServer.Lobby;
 
 /// <summary>"ATH7", the lobby's data: the advert network, the marquee, the exchange offer, the dots, the stake lists, the gem sale.</summary>
-public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, StakeLists stakes, OnlineGifts gifts, OnlineGiftAlarm alarm, Missions.MissionBook missions) : IHandler
+public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, StakeLists stakes, OnlineGifts gifts, OnlineGiftAlarm alarm, Missions.MissionBook missions,
+    Wheel.LuckyWheel wheel) : IHandler
 {
     public const int ExchangeOffered = 1;
 
@@ -23,6 +24,7 @@ public sealed class LobbyDataHandler(Database database, LobbyCatalogue lobby, St
         var dot = new JSONObject();
         dot.Add("onl_gift", new JSONData(rewardTime == 0));
         dot.Add("question", new JSONData(missions.AnyToClaim(userId)));
+        dot.Add("spn", new JSONData(wheel.FreeSpinsNow(userId) > 0));
         JSONObject social = database.Read(read => SocialDots.Of(read, userId));
         foreach (string key in social.Keys) dot.Add(key, social[key]);
         return new ATH7_Response(null)

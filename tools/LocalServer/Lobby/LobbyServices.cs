@@ -39,7 +39,7 @@ public sealed class LobbyServices
 
     public IEnumerable<IHandler> Handlers() =>
     [
-        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm, _core.Missions),
+        new LobbyDataHandler(_core.Database, _core.Catalogue.Lobby, Stakes, Gifts, GiftAlarm, _core.Missions, _core.Wheel),
         new StakeListsHandler(_core.Database, Stakes),
         new OnlineGiftHandler(Gifts, GiftAlarm),
         new AnnouncementsHandler(_core),

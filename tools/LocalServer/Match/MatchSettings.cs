@@ -34,6 +34,9 @@ public sealed record MatchSettings
 
     public int LoseExperience { get; init; } = 10;
 
+    /// <summary>The cups a win gives in the game's mode, towards unlocking its higher stakes.</summary>
+    public int WinCups { get; init; } = 1;
+
     /// <summary>The reward cards the winner turns over: each a share of the stake, in percent, drawn without repeats.</summary>
     public IReadOnlyList<int> RewardSharesPercent { get; init; } = [5, 10, 20, 50];
 
@@ -48,6 +51,9 @@ public sealed record MatchSettings
 
     /// <summary>From the bot's aim to its shot, so the player sees the cue turn.</summary>
     public long BotAimMs { get; init; } = 700;
+
+    /// <summary>From the end of a game the bot won to its first reward card: the other player's end animation and deal come first.</summary>
+    public long BotRewardsAfterMs { get; init; } = 4_000;
 
     /// <summary>The bot's level, 1 (wild) to 10 (near perfect).</summary>
     public int BotLevel { get; init; } = 6;

@@ -35,6 +35,8 @@ public static class ServerTexts
     public static readonly ServerText NothingToRemove = new("Hai bạn chưa là bạn bè.", "You are not friends.");
     public static readonly ServerText ChatNotFriends = new("Chỉ có thể nhắn tin với bạn bè.", "You can only message your friends.");
     public static readonly ServerText ChatLength = new("Tin nhắn dài tối đa 200 ký tự.", "A message can be at most 200 characters long.");
+    public static readonly ServerText DoubleRewardName = new("Thưởng x2", "Double reward");
+    public static readonly ServerText NoRewardToDouble = new("Không còn phần thưởng nào để nhân đôi.", "There is no reward left to double.");
     public static readonly ServerText BadAvatar = new("Ảnh đại diện không hợp lệ.", "That picture cannot be used.");
 
     public static readonly ServerText PurchaseCredited = new("Nạp thành công.", "Purchase complete.");

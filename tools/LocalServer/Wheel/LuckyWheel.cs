@@ -28,6 +28,13 @@ public sealed class LuckyWheel(Database database, GameCatalogue catalogue, Rando
     /// <summary>The account's free spins now and its latest prizes, newest first.</summary>
     public WheelState Load(long userId) => database.Write(write => new WheelState(FreeLeft(write, userId), Histories(write, userId)));
 
+    /// <summary>The free spins the account has now (today's, as its first visit of the day would give them), without a write.</summary>
+    public int FreeSpinsNow(long userId) => database.Read(read =>
+    {
+        Row? row = read.Single<Row>("SELECT day, free_left FROM wheel_spins WHERE user_id = @userId", new { userId });
+        return row is not null && row.Day == catalogue.OnlineGifts.DayOf(read.NowMs) ? row.FreeLeft : _freeSpinsPerDay;
+    });
+
     /// <summary>
     /// Spins with a free spin (<paramref name="count"/> 0) or with the package (its count), giving
     /// each drawn slot's prize; refused, with nothing changed, without a free spin, for another

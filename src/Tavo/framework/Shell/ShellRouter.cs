@@ -55,13 +55,13 @@ public static class ShellRouter
 
     public static void ShowChallengeScreen() => Challenge.Show();
     /// <summary>The result panel of the game that just ended, with the END_GAME push's data.</summary>
-    public static void ShowResult(JSONNode endGameData) => NotBuilt("result panel", $"{endGameData.Count} fields of the game's end");
+    public static void ShowResult(JSONNode endGameData) => ResultPanel()?.Show(endGameData);
 
     /// <summary>The opponent asks for a rematch: the result panel shows it.</summary>
-    public static void ShowRematch() => NotBuilt("result panel", "the opponent's rematch request");
+    public static void ShowRematch() => ResultPanel()?.Rematch();
 
     /// <summary>A new game is set up: the result panel goes.</summary>
-    public static void HideResult() => NotBuilt("result panel", "hiding it");
+    public static void HideResult() => ResultPanel()?.Object.SetActive(false);
 
     /// <summary>The tournament screen: registering at <paramref name="blind"/> when above 0, else its current state (also after a tournament match).</summary>
     public static void ShowTournament(long blind) => ChallengeTour.Show(blind);
@@ -104,6 +104,8 @@ public static class ShellRouter
     public static void ShowFriends() => Tavo.Login.PopupFriends.ShowFriends();
 
     public static void ShowLowCoinHint() => Tavo.Lobby.PopupSuggetEarnCoin.CreateAndShow();
+
+    private static PanelResult? ResultPanel() => BilliardController.instance?.play?.panelResult?.GetComponent<PanelResult>();
 
     private static void NotBuilt(string screen, string what) =>
         Log.Warning($"The {screen} is not built yet; skipped {what}");

@@ -6,8 +6,13 @@ public readonly record struct Standing(long Cash, int Level, int Exp, int ExpNex
 /// <summary>One game's money: the stake each human player puts in, and what each gets at the end.</summary>
 public sealed record GameRecord(string Id, GameKind Kind, long Stake, IReadOnlyList<long> Players);
 
-/// <summary>What the end of a game credits: coins and experience per player (humans only); the winner's id, 0 for none.</summary>
-public sealed record Settlement(long WinnerId, IReadOnlyDictionary<long, long> Coins, IReadOnlyDictionary<long, int> Experience);
+/// <summary>
+/// What the end of a game credits: coins and experience per player (humans only); the winner's id,
+/// 0 for none; the part of the winner's coins that his reward cards gave (which a video may double);
+/// the cups the winner gets in the game's mode.
+/// </summary>
+public sealed record Settlement(long WinnerId, IReadOnlyDictionary<long, long> Coins, IReadOnlyDictionary<long, int> Experience,
+    long WinnerReward = 0, int WinnerCups = 0);
 
 /// <summary>
 /// The coins of matches, kept with the match's own state: each change to the balances is one

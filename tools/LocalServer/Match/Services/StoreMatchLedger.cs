@@ -1,6 +1,7 @@
 using Engine.Services;
 using LocalServer.Accounts;
 using LocalServer.Handlers;
+using LocalServer.Lobby;
 using LocalServer.Store;
 
 namespace LocalServer.Match.Services;
@@ -60,6 +61,13 @@ public sealed class StoreMatchLedger : IMatchLedger
                 if (coins != 0 && !Balances.Change(write, player, coins, 0, PayoutReason, game.Id).Changed)
                     throw new InvalidOperationException($"the payout of {player} for {game.Id} was refused");
                 AddExperience(write, player, settlement.Experience.GetValueOrDefault(player));
+            }
+            if (settlement.WinnerId != 0 && game.Players.Contains(settlement.WinnerId))
+            {
+                if (settlement.WinnerReward > 0)
+                    write.Execute("UPDATE match_players SET reward = @reward WHERE game_id = @Id AND user_id = @winner",
+                        new { game.Id, reward = settlement.WinnerReward, winner = settlement.WinnerId });
+                if (settlement.WinnerCups > 0) ModeCups.Add(write, settlement.WinnerId, (int)game.Kind, settlement.WinnerCups);
             }
             _finished?.Invoke(write, game, settlement);
         }

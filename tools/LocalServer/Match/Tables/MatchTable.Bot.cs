@@ -59,7 +59,8 @@ public sealed partial class MatchTable
         });
     }
 
-    // The bot won: it turns its reward cards over one by one, for the other player to watch.
+    // The bot won: it turns its reward cards over one by one, for the other player to watch once his
+    // result panel is up (after the end animation and the deal; a choice before is not shown).
     private void ScheduleBotRewards(GameRound round)
     {
         TableSeat bot = Seated.First(s => s.UserId == round.WinnerId);
@@ -68,7 +69,7 @@ public sealed partial class MatchTable
         for (int k = 0; k < round.RewardsLeft.Count; k++)
         {
             int place = places[k];
-            At(Now + Settings.BotThinkMinMs * (k + 1), () =>
+            At(Now + Settings.BotRewardsAfterMs + Settings.BotThinkMinMs * k, () =>
             {
                 if (_round == round && State == TableState.End && _seats[bot.Place] == bot)
                 {

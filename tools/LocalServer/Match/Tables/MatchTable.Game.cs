@@ -142,13 +142,16 @@ public sealed partial class MatchTable
             coins[seat.UserId] = winner == null ? Stake : won ? WinnerPayout() : 0;
             experience[seat.UserId] = won ? Settings.WinExperience : Settings.LoseExperience;
         }
+        long rewardCoins = 0;
         if (winner != null)
         {
             foreach (JSONObject reward in DrawRewards()) round.RewardsLeft.Enqueue(reward);
-            if (!winner.IsBot) coins[winner.UserId] += round.RewardsLeft.Sum(r => (long)r["label"].AsInt);
+            rewardCoins = round.RewardsLeft.Sum(r => (long)r["label"].AsInt);
+            if (!winner.IsBot) coins[winner.UserId] += rewardCoins;
         }
-        IReadOnlyDictionary<long, Standing> standings =
-            _services.Ledger.Finish(round.Record, new Settlement(round.WinnerId, coins, experience));
+        var settlement = new Settlement(round.WinnerId, coins, experience, winner is { IsBot: false } ? rewardCoins : 0,
+            winner is { IsBot: false } ? Settings.WinCups : 0);
+        IReadOnlyDictionary<long, Standing> standings = _services.Ledger.Finish(round.Record, settlement);
         State = TableState.End;
         Log.Info($"Table {Id}: game {round.Record.Id} over, winner {round.WinnerId}");
 
