@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.Skeletal;
 using Ruxo.UITween;
+using Tavo.Common;
 using Tavo.Login;
 using Tavo.Networks;
 using static Tavo.ReplyFields;
@@ -32,7 +33,8 @@ public sealed partial class PanelResult
         JSONNode reward = rewards[0];
         rewards.Remove(0);
         SceneObject? item = card.Find("item");
-        item?.GetComponent<ItemRewards>()?.SetData(Text(reward, "res"), Text(reward, "name"), Int(reward, "label"));
+        // The server's texts reach the player through the text table.
+        item?.GetComponent<ItemRewards>()?.SetData(Text(reward, "res"), LanguageManager.Instance.GetText(Text(reward, "name")), Int(reward, "label"));
         card.GetComponentInChildren<SkeletonView>(includeInactive: true)?.AnimationState.SetAnimation(0, OpenAnimation, false);
 
         card.RunAction(UITween.DelayTime(RevealSeconds).OnFinished(() =>
