@@ -17,9 +17,7 @@ public sealed class BagServerTests : IDisposable
 
     public BagServerTests()
     {
-        _h.Core.Accounts.Register("bag_player", "secret-pass", "vi");
-        _userId = _h.Core.Accounts.FindByUsername("bag_player")!.UserId;
-        _h.Ask("ATH1", Payloads.Login("bag_player", "secret-pass"));
+        _userId = _h.LogInNewPlayer("bag_player", "secret-pass");
         _h.Link.Next();
     }
 

@@ -20,22 +20,24 @@ public sealed class WebLimitsTests : IDisposable
 
     public WebLimitsTests()
     {
-        _server = new GameServer(new ServerOptions
-        {
-            DataFolder = _data.Path,
-            UdpPort = 0,
-            WsPort = 0,
-            HttpPort = 0,
-            WebLimits = new WebLimits
-            {
-                MaxConnections = MaxConnections,
-                HeadersTimeout = TimeSpan.FromSeconds(1),
-                BodyGracePeriod = TimeSpan.FromSeconds(2),
-                // Long enough for a whole 4 MiB message to arrive on a loaded machine.
-                WebSocketIdleTimeout = TimeSpan.FromSeconds(3),
-            },
-        });
+        // Long enough for a whole 4 MiB message to arrive on a loaded machine.
+        _server = Start(_data, idleTimeout: TimeSpan.FromSeconds(3));
     }
+
+    private static GameServer Start(TempFolder data, TimeSpan idleTimeout) => new(new ServerOptions
+    {
+        DataFolder = data.Path,
+        UdpPort = 0,
+        WsPort = 0,
+        HttpPort = 0,
+        WebLimits = new WebLimits
+        {
+            MaxConnections = MaxConnections,
+            HeadersTimeout = TimeSpan.FromSeconds(1),
+            BodyGracePeriod = TimeSpan.FromSeconds(2),
+            WebSocketIdleTimeout = idleTimeout,
+        },
+    });
 
     public void Dispose()
     {
@@ -147,7 +149,11 @@ public sealed class WebLimitsTests : IDisposable
     [Fact]
     public void A_message_of_exactly_the_limit_in_two_frames_is_taken_and_the_connection_serves_on()
     {
-        using RawWebSocket socket = RawWebSocket.Open(_server.WsPort);
+        // This one is about the size limit, not the idle time-out: a server of its own gives a
+        // starved machine the default time to take 4 MiB and answer.
+        using var data = new TempFolder();
+        using GameServer roomy = Start(data, new WebLimits().WebSocketIdleTimeout);
+        using RawWebSocket socket = RawWebSocket.Open(roomy.WsPort);
         socket.SendFrame(2, final: false, new byte[WebSocketEndpoint.MaxMessageBytes - 1000]);
         socket.SendFrame(0, final: true, new byte[1000]);
 

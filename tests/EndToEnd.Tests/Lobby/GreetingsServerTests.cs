@@ -14,9 +14,7 @@ public sealed class GreetingsServerTests : IDisposable
 
     public GreetingsServerTests()
     {
-        _h.Core.Accounts.Register("tan_thu", "bi-so-8!", "vi");
-        _userId = _h.Core.Accounts.FindByUsername("tan_thu")!.UserId;
-        _h.Ask("ATH1", Payloads.Login("tan_thu", "bi-so-8!"));
+        _userId = _h.LogInNewPlayer("tan_thu", "bi-so-8!");
     }
 
     public void Dispose() => _h.Dispose();

@@ -15,9 +15,7 @@ public sealed class LobbyServerTests : IDisposable
 
     public LobbyServerTests()
     {
-        _h.Core.Accounts.Register("sanh_choi", "bi-so-8!", "vi");
-        _userId = _h.Core.Accounts.FindByUsername("sanh_choi")!.UserId;
-        _h.Ask("ATH1", Payloads.Login("sanh_choi", "bi-so-8!"));
+        _userId = _h.LogInNewPlayer("sanh_choi", "bi-so-8!");
         while (_h.Link.Frames.TryTake(out _)) { }
     }
 

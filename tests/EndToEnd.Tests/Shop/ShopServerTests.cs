@@ -17,9 +17,7 @@ public sealed class ShopServerTests : IDisposable
 
     public ShopServerTests()
     {
-        _h.Core.Accounts.Register("shop_player", "secret-pass", "vi");
-        _userId = _h.Core.Accounts.FindByUsername("shop_player")!.UserId;
-        _h.Ask("ATH1", Payloads.Login("shop_player", "secret-pass"));
+        _userId = _h.LogInNewPlayer("shop_player", "secret-pass");
         _h.Link.Next();
     }
 

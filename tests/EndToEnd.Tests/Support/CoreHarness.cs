@@ -55,6 +55,15 @@ public sealed class CoreHarness : IDisposable
         return reply[1];
     }
 
+    /// <summary>Registers a new player, logs the harness's session in as them ("ATH1") and gives their user id.</summary>
+    public long LogInNewPlayer(string username, string password)
+    {
+        Core.Accounts.Register(username, password, "vi");
+        long userId = Core.Accounts.FindByUsername(username)!.UserId;
+        Ask("ATH1", Payloads.Login(username, password));
+        return userId;
+    }
+
     /// <summary>Another session of the same server, logged in as <paramref name="userId"/> when given.</summary>
     public CoreConnection Connect(long? userId = null)
     {

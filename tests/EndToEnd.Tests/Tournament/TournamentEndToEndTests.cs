@@ -199,6 +199,18 @@ public sealed class TournamentEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void A_player_still_in_a_tournament_comes_back_to_it_after_a_restart()
+    {
+        Register();
+
+        _h.RestartClient();
+
+        _h.WaitForScene(TavoScenes.Tavo8Ball);
+        _h.Pump(() => ChallengeTour.Instance is { IsShowing: true } t && PlayerNames(t)[0] == GameHarness.DefaultNickname, "the tournament again");
+        Assert.False(Challenge.IsShowing);
+    }
+
+    [Fact]
     public void The_tournament_button_without_a_tournament_keeps_the_season_screen_with_the_servers_text()
     {
         Open(_h);

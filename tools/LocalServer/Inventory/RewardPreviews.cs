@@ -14,24 +14,34 @@ public static class RewardPreviews
     {
         JSONObject slot = RewardItems.Slot(reward, catalogue, language);
         slot["name"] = RewardItems.Name(reward, catalogue, language);
+        AddPreview(slot, reward, catalogue, language);
+        return slot;
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="record"/> what a tap on a cue, cloth or item previews:
+    /// "type_item", the resource under <paramref name="cueResourceKey"/> for a cue and "res"
+    /// otherwise, a cue's "level" and "star", an item's "desc". Nothing for coins and gems.
+    /// </summary>
+    public static void AddPreview(JSONObject record, Reward reward, GameCatalogue catalogue, string language, string cueResourceKey = "res")
+    {
         switch (reward.Kind)
         {
             case Reward.Cue when catalogue.Cues.Find(reward.Id) is { } cue:
-                slot["type_item"] = ItemKinds.Cue;
-                slot["res"] = cue.Resource;
-                slot["level"] = cue.Level;
-                slot["star"] = cue.Star;
+                record["type_item"] = ItemKinds.Cue;
+                record[cueResourceKey] = cue.Resource;
+                record["level"] = cue.Level;
+                record["star"] = cue.Star;
                 break;
             case Reward.Table when catalogue.Tables.Find(reward.Id) is { } table:
-                slot["type_item"] = ItemKinds.Table;
-                slot["res"] = table.Resource;
+                record["type_item"] = ItemKinds.Table;
+                record["res"] = table.Resource;
                 break;
             case Reward.Item when catalogue.Items.Find(reward.Id) is { } item:
-                slot["type_item"] = item.TypeItem;
-                slot["res"] = item.Resource;
-                slot["desc"] = item.Desc.In(language);
+                record["type_item"] = item.TypeItem;
+                record["res"] = item.Resource;
+                record["desc"] = item.Desc.In(language);
                 break;
         }
-        return slot;
     }
 }

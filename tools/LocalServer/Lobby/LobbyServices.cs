@@ -49,7 +49,7 @@ public sealed class LobbyServices
         new EventDetailHandler(_core.Catalogue),
         new InvitationRegisterHandler(Presence),
         new InvitationUnregisterHandler(Presence),
-        new ReconnectCheckHandler(() => Tables),
+        new ReconnectCheckHandler(() => Tables, userId => _core.Tournaments.Director.IsRegistered(userId)),
         new QuickPlayHandler(_core.Accounts, _core.Catalogue.Stakes, () => Tables),
     ];
 

@@ -32,32 +32,10 @@ public static class NewbieGiftRecords
                 record["Thumb"] = RewardItems.Icon(reward, catalogue);
                 record["Name"] = name;
                 record["name"] = name;
-                AddPreview(record, reward, catalogue, language);
+                // The calendar's cue names its resource in "Value".
+                RewardPreviews.AddPreview(record, reward, catalogue, language, cueResourceKey: "Value");
                 break;
         }
         return record;
-    }
-
-    private static void AddPreview(JSONObject record, Reward reward, GameCatalogue catalogue, string language)
-    {
-        switch (reward.Kind)
-        {
-            case Reward.Cue when catalogue.Cues.Find(reward.Id) is { } cue:
-                // The calendar's cue names its resource in "Value".
-                record["type_item"] = ItemKinds.Cue;
-                record["Value"] = cue.Resource;
-                record["level"] = cue.Level;
-                record["star"] = cue.Star;
-                break;
-            case Reward.Table when catalogue.Tables.Find(reward.Id) is { } table:
-                record["type_item"] = ItemKinds.Table;
-                record["res"] = table.Resource;
-                break;
-            case Reward.Item when catalogue.Items.Find(reward.Id) is { } item:
-                record["type_item"] = item.TypeItem;
-                record["res"] = item.Resource;
-                record["desc"] = item.Desc.In(language);
-                break;
-        }
     }
 }

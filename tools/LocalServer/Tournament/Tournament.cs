@@ -1,3 +1,5 @@
+using TourState = Tavo.ChallengeTour.TourState;
+
 namespace LocalServer.Tournament;
 
 /// <summary>

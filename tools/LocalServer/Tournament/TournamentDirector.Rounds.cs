@@ -5,6 +5,8 @@ using LocalServer.Match.Tables;
 using LocalServer.Matchmaking;
 using Tavo.Networks;
 
+using TourState = Tavo.ChallengeTour.TourState;
+
 namespace LocalServer.Tournament;
 
 // The rounds: each counts down, then plays its matches; the last one's end pays the winner.

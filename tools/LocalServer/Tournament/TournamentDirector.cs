@@ -8,6 +8,8 @@ using LocalServer.Store;
 using LocalServer.Timing;
 using Tavo.Networks;
 
+using TourState = Tavo.ChallengeTour.TourState;
+
 namespace LocalServer.Tournament;
 
 /// <summary>

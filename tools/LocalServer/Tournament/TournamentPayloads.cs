@@ -1,5 +1,7 @@
 using Tavo.Networks;
 
+using TourState = Tavo.ChallengeTour.TourState;
+
 namespace LocalServer.Tournament;
 
 /// <summary>The tournament as route 103 and the end-of-tournament push show it.</summary>

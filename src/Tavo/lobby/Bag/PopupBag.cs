@@ -47,9 +47,7 @@ public sealed partial class PopupBag : Dialog
     public override void Show()
     {
         base.Show();
-        if (contents != null)
-            foreach (SceneObject page in contents.Children) page.SetActive(false);
-        BroadcastReceiver.Send(BroadcastReceiver.ACTION_UPDATE_COIN);
+        LobbyTabsPopup.Reopen(contents);
         tabSelectedIdx = TabCues;
         OnTabChanged();
     }

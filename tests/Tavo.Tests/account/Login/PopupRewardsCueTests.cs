@@ -17,22 +17,12 @@ public sealed class PopupRewardsCueTests : IDisposable
 
     public PopupRewardsCueTests()
     {
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        _s = new ShellHost();
-        _s.Connection.RaiseConnect();
-        _s.AcceptHandshake();
-        _s.Host.Step();
+        _s = ShellTestSetUp.Connected();
     }
 
     public void Dispose()
     {
-        foreach (Scene scene in new[] { _s.Host.Scenes.Active, _s.Host.Scenes.Persistent })
-            foreach (SceneObject root in scene.Roots.ToArray())
-                SceneObject.DestroyImmediate(root);
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        Dialog.count = 0;
+        ShellTestSetUp.ClearAll(_s.Host);
         _s.Dispose();
     }
 

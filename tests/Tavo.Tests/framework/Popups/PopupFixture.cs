@@ -3,6 +3,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
 using Tavo.Common;
+using Tavo.Tests.Shell;
 using TestSupport;
 
 namespace Tavo.Tests.framework.Popups;
@@ -49,13 +50,5 @@ internal sealed class PopupFixture : IDisposable
     public void SettleAnimation(Component dialog) =>
         Host.RunUntil(() => dialog.GetComponent<Engine.Animation.Animator>() is not { IsPlaying: true }, 120);
 
-    public void Dispose()
-    {
-        foreach (Scene scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
-            foreach (SceneObject root in scene.Roots.ToArray())
-                SceneObject.DestroyImmediate(root);
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        Dialog.count = 0;
-    }
+    public void Dispose() => ShellTestSetUp.ClearAll(Host);
 }

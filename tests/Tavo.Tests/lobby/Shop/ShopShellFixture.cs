@@ -1,6 +1,4 @@
-using Engine.Scenes;
 using Tavo.Common;
-using Tavo.Lobby;
 using Tavo.Login;
 using Tavo.Networks;
 using Tavo.Tests.Shell;
@@ -16,17 +14,10 @@ internal sealed class ShopShellFixture : IDisposable
 {
     public ShopShellFixture()
     {
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        ResetSingletons();
         File.Delete(Path.Combine(Engine.Services.DataFolder.Path, DesktopStore.PendingFileName));
         DesktopStore.ResetShared();
         IAPManager.storeController = IAPManager.extensionProvider = null;
-        Shell = new ShellHost();
-        Shell.Connection.RaiseConnect();
-        Shell.AcceptHandshake();
-        Shell.LogIn();
-        Shell.Host.Step();
+        Shell = ShellTestSetUp.Connected(logIn: true);
         // The login scene takes the stored language; these tests read the Vietnamese texts.
         LanguageManager.Instance.SetLanguageCode(LanguageManager.CODE_VI);
     }
@@ -52,29 +43,10 @@ internal sealed class ShopShellFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (Scene scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
-            foreach (SceneObject root in scene.Roots.ToArray())
-                SceneObject.DestroyImmediate(root);
-        PopupShell.Reset();
-        ServiceShell.Reset();
-        Dialog.count = 0;
-        ResetSingletons();
+        ShellTestSetUp.ClearAll(Host);
         DesktopStore.ResetShared();
         IAPManager.storeController = IAPManager.extensionProvider = null;
         Shell.Dispose();
     }
 
-    private static void ResetSingletons()
-    {
-        PopupInstance<PopupIAP>.instance = null;
-        PopupInstance<PopupIAP>.initing = false;
-        PopupInstance<PopupShop>.instance = null;
-        PopupInstance<PopupShop>.initing = false;
-        PopupInstance<PopupVip>.instance = null;
-        PopupInstance<PopupVip>.initing = false;
-        PopupInstance<PopupRewards>.instance = null;
-        PopupInstance<PopupRewards>.initing = false;
-        PopupInstance<EffectOpenBox>.instance = null;
-        PopupInstance<EffectOpenBox>.initing = false;
-    }
 }
