@@ -48,8 +48,7 @@ public class TableScreenSmokeTests
             // A cut on the head ball, a little above its centre.
             play.RotateCueByRuler(100f * MathF.Atan2(8f, 190f + 236f) * 180f / MathF.PI);
             for (int i = 0; i < 3; i++) window.Host.RunFrame();
-            window.SaveScreenshot(shot);
-            window.Host.RunFrame();
+            Screenshots.Take(window, Path.GetFileNameWithoutExtension(shot));
             Canvas screen = canvas.GetComponent<Canvas>()!;
             Vector2 At(SceneObject o) => screen.ScreenRectOf(o.RectTransform!).Center;
             (cueBall, ghost, ball1) = (At(play.ballWhite!.Object), At(play.cirleDirection!.Object), At(play.balls[1].Object));

@@ -4,7 +4,8 @@ namespace Smoke.Tests;
 
 /// <summary>
 /// Sends a window what the X server would send it when the user acts: the window manager's close
-/// request (WM_DELETE_WINDOW, as its close button sends) and a key press. Under Xvfb there is no
+/// request (WM_DELETE_WINDOW, as its close button sends), a key press, and the mouse's moves and
+/// clicks. Under Xvfb there is no
 /// window manager, so the test is the one who asks. Opens its own display connection.
 /// </summary>
 internal sealed class X11Requests : IDisposable
@@ -48,6 +49,20 @@ internal sealed class X11Requests : IDisposable
             var e = new XEvent { type = type, window = window, root = XDefaultRootWindow(_display), keycode = keycode, same_screen = 1 };
             XSendEvent(_display, window, false, type == KeyPress ? KeyPressMask : KeyReleaseMask, ref e);
         }
+        XFlush(_display);
+    }
+
+    /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) pixels of the window, as a person's mouse does.</summary>
+    public void MovePointer(ulong window, int x, int y)
+    {
+        XWarpPointer(_display, 0, window, 0, 0, 0, 0, x, y);
+        XFlush(_display);
+    }
+
+    /// <summary>Presses or releases the left mouse button where the pointer is (the XTEST extension, which Xvfb has).</summary>
+    public void LeftButton(bool press)
+    {
+        XTestFakeButtonEvent(_display, 1, press, 0);
         XFlush(_display);
     }
 
@@ -103,4 +118,6 @@ internal sealed class X11Requests : IDisposable
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, ref XEvent e);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XWarpPointer(IntPtr display, ulong source, ulong destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
 }
