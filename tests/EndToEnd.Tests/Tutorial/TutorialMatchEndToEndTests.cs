@@ -5,6 +5,7 @@ using Engine.UI;
 using Tavo;
 using Tavo.Common;
 using Tavo.Tutorial;
+using TestSupport;
 using Step = Tavo.Configs.TutorialStep;
 
 namespace EndToEnd.Tests.Tutorial;
@@ -105,7 +106,7 @@ public sealed class TutorialMatchEndToEndTests
     // A tap at a table point aims there; a pull of the bar shoots; then the result's instruction.
     private static void Shoot(GameHarness game, TutorialController tutorial, Vector2 at, float pull)
     {
-        Tap(game, ScreenOf(tutorial, at));
+        Tap(game, TableScreenPoints.ScreenOf(tutorial.Object, tutorial.ballsActive!, at));
         Vector2 start = game.Host.ScreenRect(TavoScenes.Tutorial + "/Control/PowerBar").Center - new Vector2(0, 180);
         game.Host.Drag(start, start + new Vector2(0, pull), steps: (int)MathF.Ceiling(pull / 20f));
         Assert.True(tutorial.world!.isShooting, "the pull shot nothing");
@@ -123,12 +124,5 @@ public sealed class TutorialMatchEndToEndTests
     {
         Vector2 eight = TablePlane.LocalOf(tutorial.balls[TutorialController.EightBallId].Object);
         return eight + Vector2.Normalize(eight - PlayConfigs._8Ball.PocketsPosition[pocket]) * 2f * PlayConfigs.BallRadius;
-    }
-
-    private static Vector2 ScreenOf(TutorialController tutorial, Vector2 table)
-    {
-        RectTransform plane = tutorial.ballsActive!.RectTransform!;
-        Canvas canvas = tutorial.Object.GetComponentInParent<Canvas>()!;
-        return Vector2.Transform(Vector2.Transform(table, plane.LocalToCanvas), canvas.CanvasToScreenMatrix);
     }
 }

@@ -7,6 +7,7 @@ using Engine.UI;
 using Tavo.Common;
 using Tavo.Networks;
 using Tavo.TavoNormal;
+using TestSupport;
 
 namespace Tavo.Tests.match.Play;
 
@@ -114,12 +115,7 @@ internal sealed class PlayFixture : IDisposable
     public static Vector2 Table(SceneObject obj) => obj.RectTransform!.AnchoredPosition;
 
     /// <summary>The screen point (pixels, y down) of a point of the table's plane.</summary>
-    public Vector2 ScreenOf(Vector2 table)
-    {
-        RectTransform plane = Screen.ballsActive!.RectTransform!;
-        Canvas canvas = Screen.Object.GetComponentInParent<Canvas>()!;
-        return Vector2.Transform(Vector2.Transform(table, plane.LocalToCanvas), canvas.CanvasToScreenMatrix);
-    }
+    public Vector2 ScreenOf(Vector2 table) => TableScreenPoints.ScreenOf(Screen.Object, Screen.ballsActive!, table);
 
     /// <summary>The screen point at <paramref name="degrees"/> and <paramref name="radius"/> table pixels around the cue ball.</summary>
     public Vector2 AroundCueBall(float degrees, float radius = 330f)

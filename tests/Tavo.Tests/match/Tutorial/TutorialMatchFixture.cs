@@ -6,6 +6,7 @@ using Engine.UI;
 using Tavo.Common;
 using Tavo.Networks;
 using Tavo.Tutorial;
+using TestSupport;
 
 namespace Tavo.Tests.match.Tutorial;
 
@@ -73,12 +74,7 @@ internal sealed class TutorialMatchFixture : IDisposable
     public Vector2 CueBall => TablePlane.LocalOf(Screen.ballWhite!.Object);
 
     /// <summary>The screen point (pixels, y down) of a point of the table's plane.</summary>
-    public Vector2 ScreenOf(Vector2 table)
-    {
-        RectTransform plane = Screen.ballsActive!.RectTransform!;
-        Canvas canvas = Screen.Object.GetComponentInParent<Canvas>()!;
-        return Vector2.Transform(Vector2.Transform(table, plane.LocalToCanvas), canvas.CanvasToScreenMatrix);
-    }
+    public Vector2 ScreenOf(Vector2 table) => TableScreenPoints.ScreenOf(Screen.Object, Screen.ballsActive!, table);
 
     /// <summary>The screen point at <paramref name="degrees"/> and <paramref name="radius"/> table pixels around the cue ball.</summary>
     public Vector2 AroundCueBall(float degrees, float radius = 300f)
