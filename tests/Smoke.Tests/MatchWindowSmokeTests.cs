@@ -50,9 +50,15 @@ public class MatchWindowSmokeTests
         Tavo.TavoNormal.Play play = BilliardController.instance!.play!;
 
         // Aim, spin and power on the local turn, then the shot and its replay.
-        for (int i = 0; i < 6 && !(play.curPlayer == play.mePlayer && play.control!.ActiveSelf && !play.IsReplaying); i++)
-            lobby.RunUntil(() => play.curPlayer == play.mePlayer && play.control!.ActiveSelf && !play.IsReplaying || play.IsReplaying, "a turn");
-        lobby.RunUntil(() => play.curPlayer == play.mePlayer && play.control!.ActiveSelf && !play.IsReplaying, "the local turn");
+        bool LocalTurn() => play.curPlayer == play.mePlayer && play.control!.ActiveSelf && !play.IsReplaying;
+        // The bot may break and keep the table for several shots: each is waited through to the end
+        // of its replay, so no shot's wait is spent inside the one before it.
+        for (int i = 0; i < 20 && !LocalTurn(); i++)
+        {
+            lobby.RunUntil(() => LocalTurn() || play.IsReplaying, "a turn or a shot");
+            if (play.IsReplaying) lobby.RunUntil(() => !play.IsReplaying, "the shot's replay");
+        }
+        lobby.RunUntil(LocalTurn, "the local turn");
         play.RotateCueByRuler(-900f);
         play.ActSpin();
         play.panelSpin!.Value = new Vector2(0.35f, 0.45f);

@@ -73,10 +73,15 @@ public class TableMouseSmokeTests
         lobby.Run(2);
         var ghosts = new List<Vector2>();
         var angles = new List<float>();
+        float before = table.cue.Transform.LocalRotationZ;
         for (int step = 1; step <= 12; step++)
         {
             float a = step * 5f * MathF.PI / 180f;
             MoveTo(cueBall + 300 * new Vector2(MathF.Cos(a), -MathF.Sin(a)));
+            // The X server hands a pointer move on when it gets to it: on a busy machine a step can
+            // reach the window a frame or two after the next, so each step waits for its turn.
+            float previous = angles.Count > 0 ? angles[^1] : before;
+            lobby.RunUntil(() => Tavo.Utils.NormalizeDegrees(table.cue.Transform.LocalRotationZ - previous) > 0.5f, $"the cue turning with drag step {step}");
             angles.Add(table.cue.Transform.LocalRotationZ);
             ghosts.Add(ScreenOf(table.cirleDirection!.Object));
         }
